@@ -1,0 +1,34 @@
+using System.Numerics;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine.Animation;
+
+/// <summary>Keyed placement, tint and picture changes over time, and events at points of it.</summary>
+public sealed class AnimationClip
+{
+    public string Name { get; init; } = "";
+    public float Length { get; init; }
+    public bool Loop { get; init; }
+    public Keys<Vector2>? Position { get; init; }
+    public Keys<Vector2>? Scale { get; init; }
+    public Keys<float>? Rotation { get; init; }
+    public Keys<Color>? Color { get; init; }
+    public (float Time, string Sprite)[] Sprites { get; init; } = [];
+    public (float Time, string Method)[] Events { get; init; } = [];
+}
+
+/// <summary>Keyframes of one value, linearly interpolated, held before the first and after the last.</summary>
+public sealed class Keys<T>(float[] times, T[] values, Func<T, T, float, T> lerp)
+{
+    public T Sample(float t)
+    {
+        if (t <= times[0]) return values[0];
+        for (int i = 1; i < times.Length; i++)
+        {
+            if (t > times[i]) continue;
+            float span = times[i] - times[i - 1];
+            return lerp(values[i - 1], values[i], span <= 0 ? 1 : (t - times[i - 1]) / span);
+        }
+        return values[^1];
+    }
+}

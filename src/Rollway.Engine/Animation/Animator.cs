@@ -1,0 +1,155 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine.Animation;
+
+/// <summary>
+/// Plays the clip of the current state on its own object, on scaled time, and fires the clip's
+/// events as calls of public script methods on that object (bound once, on first use).
+/// </summary>
+public sealed class Animator : Component, IFrameTicker
+{
+    private AnimatorController? _controller;
+    private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action?> _events = new(StringComparer.Ordinal);
+    private AnimationClip? _clip;
+    private float _time;
+    private bool _entered;
+
+    public AnimatorController? Controller
+    {
+        get => _controller;
+        set
+        {
+            _controller = value;
+            _flags.Clear();
+            if (value is null) return;
+            foreach (var (k, v) in value.Flags) _flags[k] = v;
+            Enter(value.StartState);
+        }
+    }
+
+    public string State { get; private set; } = "";
+    public float StateTime => _time;
+
+    public void SetBool(string flag, bool value)
+    {
+        if (_controller is not null && !_flags.ContainsKey(flag))
+            GameObject.Runtime.Log.Write($"animator of \"{Name}\" has no flag \"{flag}\"");
+        _flags[flag] = value;
+    }
+
+    public bool GetBool(string flag) => _flags.TryGetValue(flag, out var v) && v;
+
+    void IFrameTicker.Tick(float dt)
+    {
+        if (_controller is null || _clip is null || !GameObject.ActiveInHierarchy) return;
+        TakeTransition();
+        Advance(dt);
+    }
+
+    private void TakeTransition()
+    {
+        foreach (var t in _controller!.Transitions)
+        {
+            bool fromHere = t.From == State || (t.From == "any" && t.To != State);
+            if (!fromHere || !Holds(t) || (t.AfterEnd && !ClipEnded)) continue;
+            Enter(t.To);
+            return;
+        }
+    }
+
+    private bool ClipEnded => !_clip!.Loop && _time >= _clip.Length;
+
+    private bool Holds(Transition t)
+    {
+        foreach (var (flag, value) in t.When)
+            if (GetBool(flag) != value) return false;
+        return true;
+    }
+
+    private void Enter(string state)
+    {
+        State = state;
+        _clip = _controller!.States[state];
+        _time = 0;
+        _entered = true;
+    }
+
+    private void Advance(float dt)
+    {
+        var clip = _clip!;
+        float before = _time;
+        if (_entered) { _entered = false; Apply(0); FireEvents(clip, -1, 0); if (dt <= 0) return; }
+        if (dt <= 0) return;
+        float after = before + dt;
+        if (clip.Loop && clip.Length > 0 && after > clip.Length)
+        {
+            FireEvents(clip, before, clip.Length);
+            after -= clip.Length;
+            FireEvents(clip, -1, after);
+        }
+        else
+        {
+            if (!clip.Loop) after = MathF.Min(after, clip.Length);
+            FireEvents(clip, before, after);
+        }
+        if (_clip != clip) return; // an event switched state or the object went away
+        _time = after;
+        Apply(after);
+    }
+
+    private void FireEvents(AnimationClip clip, float from, float to)
+    {
+        foreach (var (time, method) in clip.Events)
+        {
+            if (time <= from || time > to) continue;
+            if (IsDestroyed) return;
+            Bind(method)?.Invoke();
+        }
+    }
+
+    private Action? Bind(string method)
+    {
+        if (_events.TryGetValue(method, out var a)) return a;
+        foreach (var c in GameObject.Components)
+            if (c is Behaviour b && MethodTable.For(b.GetType()) is var table && table.HasPlain(method) && table.IsPublic(method))
+            { a = b.Methods.Get(method); break; }
+        if (a is null) GameObject.Runtime.Log.Write($"animation event \"{method}\" on \"{Name}\" finds no script method");
+        _events[method] = a;
+        return a;
+    }
+
+    private void Apply(float t)
+    {
+        var clip = _clip!;
+        var tr = Transform;
+        if (clip.Position is { } p) tr.LocalPosition = p.Sample(t);
+        if (clip.Scale is { } s) tr.LocalScale = s.Sample(t);
+        if (clip.Rotation is { } r) tr.LocalRotation = r.Sample(t);
+        if (clip.Color is { } c) SetColor(c.Sample(t));
+        if (clip.Sprites.Length > 0) SetSprite(SpriteAt(clip, t));
+    }
+
+    private static string SpriteAt(AnimationClip clip, float t)
+    {
+        var name = clip.Sprites[0].Sprite;
+        foreach (var (time, sprite) in clip.Sprites) if (time <= t) name = sprite;
+        return name;
+    }
+
+    private void SetColor(Color color)
+    {
+        if (GameObject.Get<SpriteRenderer>() is { } sr) sr.Color = color;
+        if (GameObject.Get<UiImage>() is { } img) img.Color = color;
+        if (GameObject.Get<UiText>() is { } txt) txt.Color = color;
+    }
+
+    private void SetSprite(string sprite)
+    {
+        if (GameObject.Get<SpriteRenderer>() is { } sr) sr.Sprite = sprite;
+        if (GameObject.Get<UiImage>() is { } img) img.Sprite = sprite;
+    }
+}

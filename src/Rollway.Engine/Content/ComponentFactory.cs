@@ -1,0 +1,80 @@
+using System.Reflection;
+using System.Text.Json;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Core;
+using Rollway.Engine.Particles;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine.Content;
+
+/// <summary>The engine's own parts by their scene-file names, and how their properties are set.</summary>
+internal sealed class ComponentFactory
+{
+    private static readonly Dictionary<string, Func<Component>> Makers = new(StringComparer.Ordinal)
+    {
+        ["Rigidbody2D"] = () => new Rigidbody2D(),
+        ["CircleCollider2D"] = () => new CircleCollider2D(),
+        ["BoxCollider2D"] = () => new BoxCollider2D(),
+        ["SpriteRenderer"] = () => new SpriteRenderer(),
+        ["Camera"] = () => new Camera(),
+        ["Canvas"] = () => new Canvas(),
+        ["UiRect"] = () => new UiRect(),
+        ["UiImage"] = () => new UiImage(),
+        ["UiText"] = () => new UiText(),
+        ["UiButton"] = () => new UiButton(),
+        ["SoundPlayer"] = () => new SoundPlayer(),
+        ["ParticleEffect"] = () => new ParticleEffect(),
+        ["Animator"] = () => new Animation.Animator(),
+        ["LineDrawer"] = () => new LineDrawer(),
+    };
+
+    public ComponentFactory(AssetResolver assets) => Assets = assets;
+
+    public AssetResolver Assets { get; }
+
+    public static void Register(string name, Func<Component> make) => Makers[name] = make;
+
+    public bool TryCreate(string type, out Component component)
+    {
+        component = Makers.TryGetValue(type, out var make) ? make() : null!;
+        return component is not null;
+    }
+
+    public void Set(Component c, string key, JsonElement value, string where, Action<string, Type, Action<object?>> deferRef)
+    {
+        var prop = c.GetType().GetProperty(ValueReader.Pascal(key), BindingFlags.Instance | BindingFlags.Public);
+        if (prop is null || !prop.CanWrite || prop.SetMethod is not { IsPublic: true })
+            throw new ContentException($"{where}: \"{key}\": no such setting");
+        var t = prop.PropertyType;
+        if (ValueReader.IsPlain(t))
+        {
+            try { prop.SetValue(c, ValueReader.Read(value, t)); }
+            catch (FormatException e) { throw new ContentException($"{where}: \"{key}\": {e.Message}"); }
+            catch (TargetInvocationException e) { throw new ContentException($"{where}: \"{key}\": {e.InnerException?.Message}"); }
+            return;
+        }
+        if (Assets.Handles(t)) { prop.SetValue(c, LoadAsset(t, value, $"{where}: \"{key}\"")); return; }
+        if (value.ValueKind == JsonValueKind.String && IsReference(t)) { deferRef(value.GetString()!, t, v => prop.SetValue(c, v)); return; }
+        throw new ContentException($"{where}: \"{key}\": cannot be set from {value.GetRawText()}");
+    }
+
+    public object LoadAsset(Type t, JsonElement value, string where)
+    {
+        if (value.ValueKind != JsonValueKind.String) throw new ContentException($"{where}: expected the name of a {t.Name} file");
+        try { return Assets.Load(t, value.GetString()!); }
+        catch (ContentException e) { throw new ContentException($"{where}: {e.Message}"); }
+    }
+
+    private static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
+
+    /// <summary>The part of an object that a reference of that type means, or null.</summary>
+    public static object? Pick(GameObject o, Type wanted)
+    {
+        if (wanted == typeof(GameObject)) return o;
+        if (wanted == typeof(Transform)) return o.Transform;
+        foreach (var c in o.Components) if (wanted.IsInstanceOfType(c)) return c;
+        return null;
+    }
+}

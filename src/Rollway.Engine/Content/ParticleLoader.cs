@@ -1,0 +1,29 @@
+using System.Reflection;
+using System.Text.Json;
+using Rollway.Engine.Particles;
+
+namespace Rollway.Engine.Content;
+
+/// <summary>Reads content/particles/NAME.json into settings; keys are the settings' names in camel case.</summary>
+public sealed class ParticleLoader(ContentPaths paths)
+{
+    public ParticleSettings Load(string name)
+    {
+        var file = Path.Combine(paths.Particles, name + ".json");
+        var where = paths.Show(file);
+        if (!File.Exists(file)) throw new ContentException($"{where}: file not found");
+        JsonElement root;
+        try { root = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement; }
+        catch (JsonException e) { throw new ContentException($"{where}: not valid JSON (line {e.LineNumber + 1})"); }
+        var settings = new ParticleSettings();
+        foreach (var p in root.EnumerateObject())
+        {
+            var prop = typeof(ParticleSettings).GetProperty(ValueReader.Pascal(p.Name), BindingFlags.Instance | BindingFlags.Public)
+                ?? throw new ContentException($"{where}: \"{p.Name}\": no such setting");
+            try { prop.SetValue(settings, ValueReader.Read(p.Value, prop.PropertyType)); }
+            catch (FormatException e) { throw new ContentException($"{where}: \"{p.Name}\": {e.Message}"); }
+        }
+        if (settings.MaxParticles is < 1 or > 4096) throw new ContentException($"{where}: \"maxParticles\": 1 to 4096");
+        return settings;
+    }
+}

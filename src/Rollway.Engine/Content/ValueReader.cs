@@ -1,0 +1,75 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine.Content;
+
+/// <summary>Turns JSON values into the plain types that components and scripts declare.</summary>
+internal static class ValueReader
+{
+    public static bool IsPlain(Type t) =>
+        t == typeof(float) || t == typeof(int) || t == typeof(bool) || t == typeof(string) || t == typeof(double)
+        || t == typeof(Vector2) || t == typeof(Color) || t.IsEnum
+        || (t.IsArray && IsPlain(t.GetElementType()!));
+
+    /// <summary>Reads a plain value or throws with a reason (the caller adds where).</summary>
+    public static object Read(JsonElement v, Type t)
+    {
+        if (t == typeof(float)) return (float)Number(v);
+        if (t == typeof(double)) return Number(v);
+        if (t == typeof(int))
+        {
+            double d = Number(v);
+            if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new FormatException($"expected a whole number, got {v.GetRawText()}");
+            return (int)d;
+        }
+        if (t == typeof(bool))
+            return v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw new FormatException($"expected true or false, got {v.GetRawText()}") };
+        if (t == typeof(string))
+            return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw new FormatException($"expected a string, got {v.GetRawText()}");
+        if (t == typeof(Vector2)) return Vector(v);
+        if (t == typeof(Color)) return ReadColor(v);
+        if (t.IsEnum)
+        {
+            if (v.ValueKind == JsonValueKind.String && Enum.TryParse(t, v.GetString(), ignoreCase: true, out var e)) return e!;
+            throw new FormatException($"expected one of {string.Join(", ", Enum.GetNames(t))}, got {v.GetRawText()}");
+        }
+        if (t.IsArray)
+        {
+            if (v.ValueKind != JsonValueKind.Array) throw new FormatException($"expected a list, got {v.GetRawText()}");
+            var et = t.GetElementType()!;
+            var arr = Array.CreateInstance(et, v.GetArrayLength());
+            int i = 0;
+            foreach (var item in v.EnumerateArray()) arr.SetValue(Read(item, et), i++);
+            return arr;
+        }
+        throw new FormatException($"cannot read a value of type {t.Name}");
+    }
+
+    public static double Number(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d) || !double.IsFinite(d))
+            throw new FormatException($"expected a number, got {v.GetRawText()}");
+        return d;
+    }
+
+    public static Vector2 Vector(JsonElement v)
+    {
+        if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
+            throw new FormatException($"expected [x, y], got {v.GetRawText()}");
+        return new Vector2((float)Number(v[0]), (float)Number(v[1]));
+    }
+
+    private static Color ReadColor(JsonElement v)
+    {
+        if (v.ValueKind == JsonValueKind.String && Color.TryParse(v.GetString()!, out var c)) return c;
+        if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() is 3 or 4)
+            return new Color((float)Number(v[0]), (float)Number(v[1]), (float)Number(v[2]), v.GetArrayLength() == 4 ? (float)Number(v[3]) : 1f);
+        throw new FormatException($"expected a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a], got {v.GetRawText()}");
+    }
+
+    /// <summary>"gravityScale" → "GravityScale".</summary>
+    public static string Pascal(string name) =>
+        name.Length == 0 ? name : char.ToUpper(name[0], CultureInfo.InvariantCulture) + name[1..];
+}

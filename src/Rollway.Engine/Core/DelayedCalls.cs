@@ -1,0 +1,92 @@
+namespace Rollway.Engine.Core;
+
+/// <summary>
+/// Pending calls of script methods by name, due on scaled time. Nothing is merged: each
+/// scheduled call runs once, in the first frame at or after its due time. Calls scheduled while
+/// the queue runs wait for the next frame, so a self-rescheduling method advances once per frame.
+/// </summary>
+public sealed class DelayedCalls
+{
+    private struct Entry
+    {
+        public Behaviour Target;
+        public string Name;
+        public Action Action;
+        public double Due;
+    }
+
+    private readonly GameTime _time;
+    private readonly DebugLogSink _log;
+    private Entry[] _entries = new Entry[32];
+    private int _count;
+
+    internal DelayedCalls(GameTime time, DebugLogSink log)
+    {
+        _time = time;
+        _log = log;
+    }
+
+    public int PendingCount => _count;
+
+    public void Schedule(Behaviour target, string method, float delay)
+    {
+        var action = target.Methods.Get(method);
+        if (action is null)
+        {
+            _log($"{target.GetType().Name} on \"{target.Name}\" has no method \"{method}\" to call");
+            return;
+        }
+        if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
+        _entries[_count++] = new Entry { Target = target, Name = method, Action = action, Due = _time.ScaledTime + delay };
+    }
+
+    public void Cancel(Behaviour target, string method)
+    {
+        for (int i = 0; i < _count; i++)
+            if (ReferenceEquals(_entries[i].Target, target) && _entries[i].Name == method) _entries[i].Target = null!;
+        Compact();
+    }
+
+    public bool IsPending(Behaviour target, string method)
+    {
+        for (int i = 0; i < _count; i++)
+            if (ReferenceEquals(_entries[i].Target, target) && _entries[i].Name == method) return true;
+        return false;
+    }
+
+    /// <summary>Runs every call that is due now; calls of destroyed objects are dropped.</summary>
+    internal void RunDue()
+    {
+        int snapshot = _count;
+        double now = _time.ScaledTime;
+        for (int i = 0; i < snapshot; i++)
+        {
+            ref var e = ref _entries[i];
+            if (e.Target is null) continue;
+            if (e.Target.IsDestroyed) { e.Target = null!; continue; }
+            if (e.Due > now) continue;
+            var action = e.Action;
+            e.Target = null!;
+            action();
+        }
+        Compact();
+    }
+
+    internal void DropDestroyed()
+    {
+        for (int i = 0; i < _count; i++)
+            if (_entries[i].Target is { IsDestroyed: true }) _entries[i].Target = null!;
+        Compact();
+    }
+
+    private void Compact()
+    {
+        int w = 0;
+        for (int r = 0; r < _count; r++)
+            if (_entries[r].Target is not null) _entries[w++] = _entries[r];
+        Array.Clear(_entries, w, _count - w);
+        _count = w;
+    }
+}
+
+internal delegate void DebugLogSink(string line);

@@ -1,0 +1,90 @@
+namespace Rollway.Engine.Core;
+
+/// <summary>An object of the current scene: name, tag, layer, active flag, placement and parts.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> _components = new(4);
+    private readonly List<GameObject> _children = new(2);
+    private bool _activeSelf = true;
+
+    internal GameObject(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+        Transform = new Transform(this);
+    }
+
+    public Runtime Runtime { get; }
+    public string Name { get; set; }
+    public string Tag { get; set; } = "Untagged";
+    public int Layer { get; set; }
+    public Transform Transform { get; }
+    public bool IsDestroyed { get; internal set; }
+    internal bool SurvivesLoads { get; set; }
+    internal int SceneGeneration { get; set; }
+    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<GameObject> Children => _children;
+    public GameObject? Parent { get; private set; }
+
+    public bool ActiveSelf => _activeSelf;
+    public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        bool before = ActiveInHierarchy;
+        _activeSelf = active;
+        if (before != ActiveInHierarchy) NotifyActive(ActiveInHierarchy);
+    }
+
+    private void NotifyActive(bool active)
+    {
+        foreach (var c in _components) c.OnActiveChanged(active);
+        foreach (var child in _children)
+            if (child._activeSelf) child.NotifyActive(active);
+    }
+
+    public void SetParent(GameObject? parent, bool keepWorld = true)
+    {
+        Parent?._children.Remove(this);
+        Parent = parent;
+        parent?._children.Add(this);
+        Transform.SetParent(parent?.Transform, keepWorld);
+    }
+
+    public T? Get<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public T? GetInChildren<T>() where T : class
+    {
+        var own = Get<T>();
+        if (own is not null) return own;
+        foreach (var child in _children)
+        {
+            var found = child.GetInChildren<T>();
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    public T Add<T>(T component) where T : Component
+    {
+        component.GameObject = this;
+        _components.Add(component);
+        component.OnAttached();
+        Runtime.ComponentAdded(component);
+        return component;
+    }
+
+    internal void RemoveComponent(Component component)
+    {
+        _components.Remove(component);
+        component.OnDetached();
+    }
+
+    public override string ToString() => Name;
+}

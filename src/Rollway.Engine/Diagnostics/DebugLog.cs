@@ -1,0 +1,19 @@
+namespace Rollway.Engine.Diagnostics;
+
+/// <summary>The debug log: kept for the report and echoed to a writer when asked.</summary>
+public sealed class DebugLog
+{
+    private const int MaxKept = 2000;
+    private readonly List<string> _lines = new();
+
+    public TextWriter? Echo { get; set; }
+    public IReadOnlyList<string> Lines => _lines;
+
+    public void Write(string line)
+    {
+        if (_lines.Count < MaxKept) _lines.Add(line);
+        Echo?.WriteLine(line);
+    }
+
+    public void Write(int value) => Write(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace Rollway.Engine.Input;
+
+/// <summary>
+/// Input of the current frame. The host (window or input script) writes raw device state before
+/// the frame; the engine derives edges, touch phases and the emulated tilt from it, so a headless
+/// run fed the same events behaves exactly like the window.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _heldBefore = new bool[KeyCount];
+    private readonly bool[] _raw = new bool[KeyCount];
+    private readonly TiltEmulator _tilt = new();
+    private readonly Touch[] _touches = new Touch[1];
+    private int _touchCount;
+    private bool _pointerRaw, _pointerBefore;
+    private Vector2 _pointerPos;
+
+    /// <summary>Accelerometer x as the ball sees it, in [−1, 1].</summary>
+    public float AccelerationX => _tilt.Value;
+    public int TouchCount => _touchCount;
+    public Touch GetTouch(int index) => _touches[index];
+    public Vector2 PointerPosition => _pointerPos;
+    public bool PointerPressedThisFrame => _pointerRaw && !_pointerBefore;
+    public bool PointerReleasedThisFrame => !_pointerRaw && _pointerBefore;
+
+    public bool GetKey(Key key) => _held[(int)key];
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_heldBefore[(int)key];
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _heldBefore[(int)key];
+
+    // Raw device state written by the host.
+    public void SetKey(Key key, bool down) => _raw[(int)key] = down;
+    public void SetStick(float x) => _tilt.Stick = float.IsFinite(x) ? Math.Clamp(x, -1f, 1f) : 0f;
+    public void SetPointer(bool down, Vector2 position)
+    {
+        _pointerRaw = down;
+        _pointerPos = position;
+    }
+
+    internal void BeginFrame(float realDelta)
+    {
+        Array.Copy(_held, _heldBefore, KeyCount);
+        Array.Copy(_raw, _held, KeyCount);
+        int dir = (Held(Key.Right) || Held(Key.D) ? 1 : 0) - (Held(Key.Left) || Held(Key.A) ? 1 : 0);
+        _tilt.Advance(dir, realDelta);
+        UpdateTouch();
+    }
+
+    internal void EndFrame() => _pointerBefore = _pointerRaw;
+
+    private bool Held(Key k) => _held[(int)k];
+
+    private void UpdateTouch()
+    {
+        if (_pointerRaw)
+        {
+            var phase = !_pointerBefore ? TouchPhase.Began
+                : _touchCount > 0 && _touches[0].Position != _pointerPos ? TouchPhase.Moved
+                : TouchPhase.Stationary;
+            _touches[0] = new Touch(0, _pointerPos, phase);
+            _touchCount = 1;
+        }
+        else if (_pointerBefore)
+        {
+            _touches[0] = new Touch(0, _pointerPos, TouchPhase.Ended);
+            _touchCount = 1;
+        }
+        else _touchCount = 0;
+    }
+}

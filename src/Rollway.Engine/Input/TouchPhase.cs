@@ -1,0 +1,3 @@
+namespace Rollway.Engine.Input;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }

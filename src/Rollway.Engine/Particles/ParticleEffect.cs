@@ -1,0 +1,110 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.UI;
+
+namespace Rollway.Engine.Particles;
+
+/// <summary>
+/// A particle effect simulated on scaled time with its own seeded random source, so runs repeat.
+/// It plays from <see cref="Play"/> until <see cref="Stop"/>, or, when not looping, until its
+/// emission has ended and its last particle has died.
+/// </summary>
+public sealed class ParticleEffect : Component, IFrameTicker
+{
+    private Particle[] _particles = [];
+    private int _count;
+    private float _emitTime, _emitDebt;
+    private bool _emitting;
+    private Random _random = new(7);
+
+    public ParticleSettings Settings { get; set; } = new();
+    public bool PlayOnAwake { get; set; }
+    public bool IsPlaying { get; private set; }
+    public int Count => _count;
+    public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
+
+    public void Play()
+    {
+        if (_particles.Length != Settings.MaxParticles) _particles = new Particle[Settings.MaxParticles];
+        IsPlaying = true;
+        _emitting = true;
+        _emitTime = 0;
+        _emitDebt = 0;
+        for (int i = 0; i < Settings.Burst; i++) Emit();
+    }
+
+    /// <summary>Stops at once: emission ends and the live particles vanish.</summary>
+    public void Stop()
+    {
+        IsPlaying = false;
+        _emitting = false;
+        _count = 0;
+    }
+
+    internal override void OnAttached()
+    {
+        _random = new Random(GameObject.Name.Length * 7919 + 17);
+    }
+
+    void IFrameTicker.Tick(float dt)
+    {
+        if (!IsPlaying || dt <= 0) return;
+        if (!GameObject.ActiveInHierarchy) return;
+        Advance(dt);
+        EmitOverTime(dt);
+        if (!_emitting && _count == 0) IsPlaying = false;
+    }
+
+    private void Advance(float dt)
+    {
+        var g = Settings.Gravity;
+        int w = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            var p = _particles[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime) continue;
+            p.Velocity += g * dt;
+            p.Position += p.Velocity * dt;
+            p.Rotation += p.Spin * dt;
+            _particles[w++] = p;
+        }
+        _count = w;
+    }
+
+    private void EmitOverTime(float dt)
+    {
+        if (!_emitting) return;
+        _emitTime += dt;
+        _emitDebt += Settings.Rate * dt;
+        while (_emitDebt >= 1) { _emitDebt -= 1; Emit(); }
+        if (!Settings.Looping && _emitTime >= Settings.Duration) _emitting = false;
+    }
+
+    private void Emit()
+    {
+        if (_count >= _particles.Length) return;
+        var s = Settings;
+        float angle = Lerp(s.AngleMin, s.AngleMax, Next()) * MathF.PI / 180f;
+        var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+        var origin = s.LocalSpace ? Vector2.Zero : Transform.Position;
+        _particles[_count++] = new Particle
+        {
+            Position = origin + dir * s.SpawnRadius * Next(),
+            Velocity = dir * Lerp(s.SpeedMin, s.SpeedMax, Next()),
+            Lifetime = Lerp(s.LifetimeMin, s.LifetimeMax, Next()),
+            Rotation = Next() * 360f,
+            Spin = Lerp(s.SpinMin, s.SpinMax, Next()),
+        };
+    }
+
+    /// <summary>Size and colour of a particle at its age, for drawing.</summary>
+    public (float Size, Color Color) Look(in Particle p)
+    {
+        float t = p.Progress;
+        return (Lerp(Settings.SizeStart, Settings.SizeEnd, t), Color.Lerp(Settings.ColorStart, Settings.ColorEnd, t));
+    }
+
+    private float Next() => (float)_random.NextDouble();
+    private static float Lerp(float a, float b, float t) => a + (b - a) * t;
+}

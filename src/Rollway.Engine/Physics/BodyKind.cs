@@ -1,0 +1,3 @@
+namespace Rollway.Engine.Physics;
+
+public enum BodyKind { Dynamic, Kinematic, Static }

@@ -1,0 +1,8 @@
+namespace Rollway.Engine.Physics;
+
+public sealed class CircleCollider2D : Collider
+{
+    private float _radius = 0.5f;
+
+    public float Radius { get => _radius; set { _radius = MathF.Max(value, 0.001f); Rebuild(); } }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>A collider shape: solid or a trigger area. Shape changes rebuild its fixture at once.</summary>
+public abstract class Collider : Component
+{
+    private Vector2 _offset;
+    private bool _isTrigger;
+    private float _friction = 0.4f, _bounciness;
+
+    internal PhysicsBody? Body { get; set; }
+    internal object? Fixture { get; set; }
+
+    public Vector2 Offset { get => _offset; set { _offset = value; Rebuild(); } }
+    public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; Rebuild(); } }
+    public float Friction { get => _friction; set { _friction = value; Rebuild(); } }
+    public float Bounciness { get => _bounciness; set { _bounciness = value; Rebuild(); } }
+
+    public Rigidbody2D? AttachedRigidbody => Body?.Rigidbody;
+
+    protected void Rebuild() => Body?.RebuildFixture(this);
+
+    internal override void OnAttached() => GameObject.Runtime.Physics.Attach(this);
+    internal override void OnDetached() => GameObject.Runtime.Physics.Detach(this);
+}

@@ -1,0 +1,213 @@
+using Rollway.Engine.Core;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using AFixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using nkast.Aether.Physics2D.Collision;
+using Vector2 = System.Numerics.Vector2;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>
+/// The scene's 2D physics over Aether. A fresh world is built for every scene load. Contacts seen
+/// during a step are queued and delivered after it, so scripts never run while the world is locked.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    public static readonly Vector2 DefaultGravity = new(0, -9.81f);
+
+    private readonly AWorld _world;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
+    private readonly List<Action> _afterStep = new();
+    private ContactEvent[] _events = new ContactEvent[64];
+    private int _eventCount;
+    private bool _muted;
+    private readonly AVec _gravity;
+
+    // Line-cast scratch state, kept in fields so a cast allocates nothing.
+    private int _castMask;
+    private RaycastHit _castHit;
+    private bool _castFound;
+    private AVec _castFrom, _castTo;
+    private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
+    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback;
+
+    public PhysicsWorld() : this(DefaultGravity) { }
+
+    public PhysicsWorld(Vector2 gravity)
+    {
+        _gravity = new AVec(gravity.X, gravity.Y);
+        _world = new AWorld(new AVec(0, 0));
+        _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = OnEndContact;
+        _rayCallback = OnRayHit;
+        _pointCallback = OnPointHit;
+    }
+
+    public int BodyCount => _bodies.Count;
+
+    internal void Attach(Rigidbody2D rb)
+    {
+        var body = BodyOf(rb.GameObject);
+        body.Rigidbody = rb;
+        rb.Body = body;
+        body.ApplySettings();
+    }
+
+    internal void Detach(Rigidbody2D rb)
+    {
+        if (rb.Body is not { } body) return;
+        body.Rigidbody = null;
+        rb.Body = null;
+        body.ApplySettings();
+        DropIfEmpty(body);
+    }
+
+    internal void Attach(Collider c) => BodyOf(c.GameObject).AddCollider(c);
+
+    internal void Detach(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        body.RemoveCollider(c);
+        DropIfEmpty(body);
+    }
+
+    internal void DetachAll(GameObject obj)
+    {
+        if (!_byObject.TryGetValue(obj, out var body)) return;
+        foreach (var c in body.Colliders.ToArray()) body.RemoveCollider(c);
+        if (body.Rigidbody is { } rb) rb.Body = null;
+        body.Rigidbody = null;
+        DropIfEmpty(body);
+    }
+
+    private PhysicsBody BodyOf(GameObject obj)
+    {
+        if (_byObject.TryGetValue(obj, out var body)) return body;
+        var p = obj.Transform.Position;
+        var native = _world.CreateBody(new AVec(p.X, p.Y), obj.Transform.Rotation / 57.29578f);
+        body = new PhysicsBody(this, obj, native);
+        body.SyncedVersion = obj.Transform.Version;
+        _byObject[obj] = body;
+        _bodies.Add(body);
+        if (!obj.ActiveInHierarchy) native.Enabled = false;
+        return body;
+    }
+
+    private void DropIfEmpty(PhysicsBody body)
+    {
+        if (!body.IsEmpty) return;
+        _byObject.Remove(body.Owner);
+        _bodies.Remove(body);
+        RunUnlocked(() => WithoutEvents(() => _world.Remove(body.Native)));
+    }
+
+    /// <summary>One fixed step: placements in, gravity, solve, placements out, contacts queued.</summary>
+    internal void Step(float dt)
+    {
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            b.PushTransform();
+            b.ApplyGravity(_gravity);
+        }
+        _world.Step(dt);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullTransform();
+        if (_afterStep.Count > 0)
+        {
+            foreach (var a in _afterStep) a();
+            _afterStep.Clear();
+        }
+    }
+
+    /// <summary>Hands the queued contacts of the last step to the scripts of both objects.</summary>
+    internal void DeliverContacts(Action<ContactEvent> deliver)
+    {
+        for (int i = 0; i < _eventCount; i++)
+        {
+            var e = _events[i];
+            _events[i] = default;
+            if (e.A.IsDestroyed || e.B.IsDestroyed) continue;
+            deliver(e);
+        }
+        _eventCount = 0;
+    }
+
+    /// <summary>Structural changes wait for the end of a running step.</summary>
+    internal void RunUnlocked(Action change)
+    {
+        if (_world.IsLocked) _afterStep.Add(change);
+        else change();
+    }
+
+    internal void WithoutEvents(Action change)
+    {
+        bool was = _muted;
+        _muted = true;
+        try { change(); }
+        finally { _muted = was; }
+    }
+
+    private bool OnBeginContact(AContact contact)
+    {
+        if (!_muted && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+        {
+            var kind = a.IsTrigger || b.IsTrigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter;
+            Queue(a, b, kind);
+        }
+        return true;
+    }
+
+    private void OnEndContact(AContact contact)
+    {
+        if (_muted || contact.FixtureA is null || contact.FixtureB is null) return;
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && (a.IsTrigger || b.IsTrigger))
+            Queue(a, b, ContactKind.TriggerExit);
+    }
+
+    private void Queue(Collider a, Collider b, ContactKind kind)
+    {
+        if (_eventCount == _events.Length) Array.Resize(ref _events, _eventCount * 2);
+        _events[_eventCount++] = new ContactEvent { A = a, B = b, Kind = kind };
+    }
+
+    /// <summary>
+    /// Casts a line and reports the nearest collider on the layers of the mask, counting one
+    /// that contains the start point.
+    /// </summary>
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit)
+    {
+        _castMask = layerMask;
+        _castFound = false;
+        _castHit = default;
+        _castFrom = new AVec(from.X, from.Y);
+        _castTo = new AVec(to.X, to.Y);
+        var box = new AABB(_castFrom - new AVec(0.0005f), _castFrom + new AVec(0.0005f));
+        _world.QueryAABB(_pointCallback, ref box);
+        if (!_castFound && from != to) _world.RayCast(_rayCallback, _castFrom, _castTo);
+        hit = _castHit;
+        return _castFound;
+    }
+
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask) => Linecast(from, to, layerMask, out _);
+
+    private bool OnPointHit(AFixture f)
+    {
+        if (f.Tag is not Collider c || !InMask(c)) return true;
+        if (!f.TestPoint(ref _castFrom)) return true;
+        _castFound = true;
+        _castHit = new RaycastHit(c, new Vector2(_castFrom.X, _castFrom.Y), 0f);
+        return false;
+    }
+
+    private float OnRayHit(AFixture f, AVec point, AVec normal, float fraction)
+    {
+        if (f.Tag is not Collider c || !InMask(c)) return -1f;
+        _castFound = true;
+        _castHit = new RaycastHit(c, new Vector2(point.X, point.Y), fraction);
+        return fraction;
+    }
+
+    private bool InMask(Collider c) => (_castMask & (1 << c.GameObject.Layer)) != 0 && c.GameObject.ActiveInHierarchy;
+}

@@ -1,0 +1,4 @@
+namespace Rollway.Engine.Scenes;
+
+/// <summary>One row of the build list: index, scene name and the content file that builds it.</summary>
+public sealed record SceneEntry(int BuildIndex, string Name, string File);

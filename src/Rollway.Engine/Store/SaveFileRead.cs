@@ -1,0 +1,22 @@
+namespace Rollway.Engine.Store;
+
+/// <summary>What reading one save file gave: its tables when good, otherwise what went wrong.</summary>
+internal sealed record SaveFileRead(SaveFileState State, PrefTables Tables, string Problem)
+{
+    public static SaveFileRead From(string path)
+    {
+        if (!File.Exists(path) && !Directory.Exists(path)) return new(SaveFileState.Missing, new(), "");
+        byte[] data;
+        try
+        {
+            data = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(SaveFileState.Unreadable, new(), WarningLine.Reason(e));
+        }
+        var tables = new PrefTables();
+        string? problem = PrefJsonReader.Read(data, tables);
+        return problem is null ? new(SaveFileState.Good, tables, "") : new(SaveFileState.Damaged, new(), problem);
+    }
+}

@@ -1,0 +1,9 @@
+using Rollway.Engine.Core;
+
+namespace Rollway.Engine.UI;
+
+/// <summary>Root of a UI tree. Higher sort orders draw on top and take the pointer first.</summary>
+public sealed class Canvas : Component
+{
+    public int SortOrder { get; set; }
+}

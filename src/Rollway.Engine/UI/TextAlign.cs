@@ -1,0 +1,3 @@
+namespace Rollway.Engine.UI;
+
+public enum TextAlign { Left, Center, Right }

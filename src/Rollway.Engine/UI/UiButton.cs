@@ -1,0 +1,47 @@
+using Rollway.Engine.Core;
+
+namespace Rollway.Engine.UI;
+
+/// <summary>
+/// A pressable control. A press tells the scripts of its own object (pointer down and up) and a
+/// click (press and release over it) runs its bound calls. A button that is not interactable
+/// ignores the pointer.
+/// </summary>
+public sealed class UiButton : Component
+{
+    private readonly List<ButtonCall> _calls = new();
+
+    public bool Interactable { get; set; } = true;
+    public bool IsPressed { get; internal set; }
+    public string PressedSprite { get; set; } = "";
+    public string DisabledSprite { get; set; } = "";
+    public IReadOnlyList<ButtonCall> Calls => _calls;
+    public string ClickSound { get; set; } = "";
+
+    public void AddCall(ButtonCall call) => _calls.Add(call);
+
+    internal void PointerDown()
+    {
+        IsPressed = true;
+        ForEachScript(static b => b.OnPointerDown());
+    }
+
+    internal void PointerUp()
+    {
+        IsPressed = false;
+        ForEachScript(static b => b.OnPointerUp());
+    }
+
+    internal void Click()
+    {
+        if (ClickSound.Length > 0) GameObject.Runtime.UiClick(ClickSound);
+        foreach (var call in _calls) call.Bound?.Invoke();
+    }
+
+    private void ForEachScript(Action<Behaviour> action)
+    {
+        var comps = GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Behaviour { IsActiveAndEnabled: true, Started: true } b) action(b);
+    }
+}

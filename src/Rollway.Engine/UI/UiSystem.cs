@@ -1,0 +1,88 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+
+namespace Rollway.Engine.UI;
+
+/// <summary>Turns the pointer (mouse, touch 0 or an input script) into button presses.</summary>
+public sealed class UiSystem
+{
+    private readonly Runtime _runtime;
+    private readonly List<(string Name, bool Down, bool Up)> _scripted = new();
+    private UiButton? _pointerButton;
+
+    internal UiSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>Presses the UI button of that object name, as the input script asks.</summary>
+    public void Press(string name) => _scripted.Add((name, true, false));
+    public void Release(string name) => _scripted.Add((name, false, true));
+    public void Click(string name) => _scripted.Add((name, true, true));
+
+    internal void SceneChanged() => _pointerButton = null;
+
+    internal void ProcessPointer()
+    {
+        var input = _runtime.Input;
+        if (input.PointerPressedThisFrame)
+        {
+            _pointerButton = HitTest(input.PointerPosition);
+            _pointerButton?.PointerDown();
+        }
+        else if (input.PointerReleasedThisFrame && _pointerButton is { } pressed)
+        {
+            _pointerButton = null;
+            if (pressed.IsDestroyed) return;
+            pressed.PointerUp();
+            var rect = pressed.GameObject.Get<UiRect>();
+            if (pressed.Interactable && rect is not null && rect.Contains(input.PointerPosition)) pressed.Click();
+        }
+        RunScripted();
+    }
+
+    private void RunScripted()
+    {
+        if (_scripted.Count == 0) return;
+        foreach (var (name, down, up) in _scripted)
+        {
+            var button = FindButton(name);
+            if (button is null)
+            {
+                _runtime.Log.Write($"no active button named \"{name}\" to press");
+                continue;
+            }
+            if (!button.Interactable) continue;
+            if (down) button.PointerDown();
+            if (up) { button.PointerUp(); button.Click(); }
+        }
+        _scripted.Clear();
+    }
+
+    private UiButton? FindButton(string name)
+    {
+        foreach (var o in _runtime.Objects)
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name && o.Get<UiButton>() is { } b) return b;
+        return null;
+    }
+
+    /// <summary>The topmost interactable button under the point: highest canvas, then last drawn.</summary>
+    public UiButton? HitTest(Vector2 point)
+    {
+        UiButton? best = null;
+        int bestOrder = int.MinValue;
+        foreach (var o in _runtime.Objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is not { } r) continue;
+            if (!r.Contains(point)) continue;
+            int order = CanvasOrder(o);
+            if (order >= bestOrder) { best = b; bestOrder = order; }
+        }
+        return best;
+    }
+
+    public static int CanvasOrder(GameObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p.Get<Canvas>() is { } c) return c.SortOrder;
+        return 0;
+    }
+}

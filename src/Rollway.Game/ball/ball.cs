@@ -1,0 +1,176 @@
+using System.Numerics;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Core;
+using Rollway.Engine.Input;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Scenes;
+
+namespace Rollway.Game.Ball;
+
+/// <summary>
+/// Drives the player's ball: tilt, tap, arrow keys and Space become forces; speed caps, the pause
+/// toggle, the stage-1 tilt hint, the checkpoint record and the control canvas.
+/// </summary>
+public sealed class ball : Behaviour
+{
+    private const float MaxRightSpeed = 10f;
+    private const float MaxUpSpeed = 4f;
+    private static readonly Vector2 JumpForce = new(0, 200);
+    private const double DeadZone = 0.1;
+    private const float TiltFactorAirborne = 20f, TiltFactorGrounded = 10f;
+    private const float DeadZoneDamping = 3f;
+    private const float KeyForceStart = 20f, KeyForceStep = 2f;
+    private const double StartZoneRight = 1.1;
+    private const float NoCheckpoint = 1.0f;
+    private const float ContinueSpawnY = 3f;
+    private const double HintShowAboveY = -1.1, HintLeaveRightOfX = 1.8;
+    private const float HintShownY = 2.4f, HintRestY = 2.2f, HintGoneY = 8f;
+
+    public Rigidbody2D rb = null!;
+    public bool triger = true;
+    public GameObject? hand;
+    public Transform ballTrans = null!;
+    public Transform? tilt;
+    public bool runFirst = true;
+    public bool TiltDest;
+    public Scene currScene = null!;
+    public SoundPlayer? jump;
+    public GameObject? pauseCanvas;
+    public bool leftKey;
+    public bool rightKey;
+    public float fourceSpd = KeyForceStart;
+    public GameObject? CavasControll;
+
+    public override void Start()
+    {
+        currScene = ActiveScene;
+        Store.SetInt("isPause", 0);
+        Store.SetInt("stageStar", 0);
+        if (Store.GetInt("checkPointSet") == 1)
+        {
+            Store.SetInt("checkPointSet", 0);
+            float x = Store.GetFloat("checkPoint");
+            if (Find("Ball") is { } ballObject) ballObject.Transform.Position = new Vector2(x, ContinueSpawnY);
+        }
+    }
+
+    public override void Update()
+    {
+        CapSpeed();
+        if (Input.GetKeyDown(Key.Escape)) pause();
+        TapToJump();
+        if (currScene.Name == "stage1") TiltHint();
+        if (Store.GetInt("isPause") == 0 && Store.GetInt("touchControll") == 0) Steer();
+        RecordCheckpoint();
+        ShowControls();
+    }
+
+    /// <summary>Jump: clears the vertical speed first.</summary>
+    public void up()
+    {
+        PlayJump();
+        rb.Velocity = new Vector2(rb.Velocity.X, 0);
+        rb.AddForce(JumpForce);
+    }
+
+    /// <summary>Jump from the Space key: keeps the vertical speed.</summary>
+    public void upKey()
+    {
+        PlayJump();
+        rb.AddForce(JumpForce);
+    }
+
+    /// <summary>The Back-key toggle; a resume from here also stops the ball dead.</summary>
+    public void pause()
+    {
+        if (Store.GetInt("isPause") != 0)
+        {
+            rb.Velocity = Vector2.Zero;
+            Time.TimeScale = 1;
+            pauseCanvas?.SetActive(false);
+            Store.SetInt("isPause", 0);
+        }
+        else
+        {
+            Time.TimeScale = 0;
+            pauseCanvas?.SetActive(true);
+            Store.SetInt("isPause", 1);
+        }
+    }
+
+    private void PlayJump()
+    {
+        if (Store.GetInt("ballSound") == 1) jump?.Play();
+    }
+
+    private void CapSpeed()
+    {
+        var v = rb.Velocity;
+        if (v.X > MaxRightSpeed) rb.Velocity = new Vector2(MaxRightSpeed, v.Y);
+        v = rb.Velocity;
+        if (v.Y > MaxUpSpeed) rb.Velocity = new Vector2(v.X, MaxUpSpeed);
+    }
+
+    private void TapToJump()
+    {
+        if (Store.GetInt("touchControll") != 0 || Input.TouchCount < 1) return;
+        if (runFirst)
+        {
+            if (hand is not null) Destroy(hand);
+            runFirst = false;
+        }
+        if (Store.GetInt("isPause") == 0 && Input.GetTouch(0).Phase == TouchPhase.Ended) up();
+    }
+
+    private void TiltHint()
+    {
+        if (tilt is null) return;
+        if (ballTrans.Position.Y > HintShowAboveY && !TiltDest)
+            tilt.Position = new Vector2(tilt.Position.X, HintShownY);
+        else if (tilt.Position.Y == HintRestY && ballTrans.Position.X > HintLeaveRightOfX && !TiltDest)
+        {
+            tilt.Position = new Vector2(tilt.Position.X, HintGoneY);
+            TiltDest = true;
+        }
+    }
+
+    private void Steer()
+    {
+        float a = Input.AccelerationX;
+        if (a < DeadZone && a > -DeadZone && triger)
+        {
+            triger = false;
+            rb.Velocity = new Vector2(rb.Velocity.X / DeadZoneDamping, rb.Velocity.Y);
+        }
+        else
+        {
+            triger = true;
+            float k = rb.Velocity.Y > 1 ? TiltFactorAirborne : TiltFactorGrounded;
+            rb.AddForce(new Vector2(a * k, 0));
+        }
+        if (leftKey) { fourceSpd += KeyForceStep; rb.AddForce(new Vector2(-fourceSpd, 0)); }
+        if (rightKey) { fourceSpd += KeyForceStep; rb.AddForce(new Vector2(fourceSpd, 0)); }
+        if (Input.GetKeyDown(Key.Space)) upKey();
+        if (Input.GetKeyDown(Key.Left)) leftKey = true;
+        if (Input.GetKeyDown(Key.Right)) rightKey = true;
+        if (Input.GetKeyUp(Key.Left)) { leftKey = false; fourceSpd = KeyForceStart; }
+        if (Input.GetKeyUp(Key.Right)) { rightKey = false; fourceSpd = KeyForceStart; }
+    }
+
+    private void RecordCheckpoint()
+    {
+        var ballObject = Find("Ball");
+        if (ballObject is null) return;
+        float x = ballObject.Transform.Position.X;
+        if (x > 0 && x < StartZoneRight) Store.SetFloat("checkPoint", NoCheckpoint);
+        if (Find("flag") is { } flag && x > flag.Transform.Position.X) Store.SetFloat("checkPoint", flag.Transform.Position.X);
+        if (Find("flag (1)") is { } flag1 && x > flag1.Transform.Position.X) Store.SetFloat("checkPoint", flag1.Transform.Position.X);
+    }
+
+    private void ShowControls()
+    {
+        int mode = Store.GetInt("touchControll");
+        if (mode == 1) CavasControll?.SetActive(true);
+        else if (mode == 0) CavasControll?.SetActive(false);
+    }
+}

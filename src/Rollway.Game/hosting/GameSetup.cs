@@ -1,0 +1,47 @@
+using Rollway.Engine.Audio;
+using Rollway.Engine.Content;
+using Rollway.Engine.Core;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Store;
+using Rollway.Game.State;
+
+namespace Rollway.Game.Hosting;
+
+/// <summary>Puts the engine, the content and the game's scripts together.</summary>
+public static class GameSetup
+{
+    public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
+        new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(GameSetup).Assembly));
+
+    /// <summary>The scenes of the build list whose files exist.</summary>
+    public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content) =>
+        SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+
+    public static Runtime CreateRuntime(ContentLibrary content, PrefStore store, int seed,
+        IPlatform? platform = null, ISoundOutput? sound = null)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Scenes = AvailableScenes(content),
+            Builder = content.Builder,
+            Sprites = content.Sprites,
+            Store = store,
+            Seed = seed,
+            Platform = platform ?? new NullPlatform(),
+            Sound = sound ?? NullSoundOutput.Instance,
+        });
+        runtime.EffectsEnabled = () => store.GetInt("ballSound") == 1;
+        return runtime;
+    }
+
+    /// <summary>The build index to start at: the named scene, the index, else the start-up scene or stage 1.</summary>
+    public static int StartIndex(Runtime runtime, CommandLine options)
+    {
+        if (options.Scene is { } name)
+            return runtime.Scenes.Entry(name)?.BuildIndex ?? throw new UsageException($"--scene {name}: no scene of that name");
+        if (options.BuildIndex is int index)
+            return runtime.Scenes.Entry(index) is not null ? index : throw new UsageException($"--build-index {index}: no scene with that build index");
+        if (runtime.Scenes.Entry(SceneTable.Startup) is not null) return SceneTable.Startup;
+        return SceneTable.StageIndex(1);
+    }
+}
