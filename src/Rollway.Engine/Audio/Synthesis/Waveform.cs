@@ -1,0 +1,10 @@
+namespace Rollway.Engine.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}

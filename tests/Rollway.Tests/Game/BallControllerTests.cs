@@ -1,0 +1,167 @@
+using System.Numerics;
+using Rollway.Engine.Input;
+using Rollway.Game.Ball;
+
+namespace Rollway.Tests.Game;
+
+[Collection("game")]
+public sealed class BallControllerTests
+{
+    [Theory]
+    [InlineData(12f, 0f, 10f, 0f)]
+    [InlineData(-12f, 0f, -12f, 0f)]
+    [InlineData(3f, 6f, 3f, 4f)]
+    [InlineData(3f, -6f, 3f, -6f)]
+    [InlineData(10f, 4f, 10f, 4f)]
+    public void Speed_caps_only_rightward_and_upward(float vx, float vy, float ex, float ey)
+    {
+        var h = new StageHarness("stage1");
+        h.Run(3);
+        h.Body.Velocity = new Vector2(vx, vy);
+        h.UpdateOnly();
+        Assert.Equal(new Vector2(ex, ey), h.Body.Velocity);
+    }
+
+    [Fact]
+    public void A_tap_jumps_when_the_finger_lifts_and_removes_the_hand()
+    {
+        var h = new StageHarness("stage1");
+        h.Run(60);
+        h.Pointer(true);
+        h.Run(2);
+        Assert.True(h.Find("hand") is null, "the first touch removes the tutorial hand");
+        Assert.InRange(h.Body.Velocity.Y, -0.5f, 0.5f);
+        h.Pointer(false);
+        h.Run(3);
+        Assert.True(h.Body.Velocity.Y > 3f, $"expected a jump, vy = {h.Body.Velocity.Y}");
+    }
+
+    [Fact]
+    public void Arrow_key_force_ramps_by_two_and_restarts_after_release()
+    {
+        var h = new StageHarness("stage1");
+        var script = h.Script<ball>("Ball");
+        h.Run(10);
+        h.Key(Key.Right, true);
+        h.Run(1);
+        Assert.True(script.rightKey);
+        Assert.Equal(20f, script.fourceSpd); // the press frame pushes from the next frame on
+        h.Run(3);
+        Assert.Equal(26f, script.fourceSpd);
+        h.Key(Key.Right, false);
+        h.Run(1);
+        Assert.Equal(20f, script.fourceSpd);
+        h.Key(Key.Right, true);
+        h.Run(2);
+        Assert.Equal(22f, script.fourceSpd);
+    }
+
+    [Fact]
+    public void Button_mode_ignores_taps_keys_and_tilt_and_shows_the_controls()
+    {
+        var h = new StageHarness("stage1", ("touchControll", 1));
+        h.Run(60);
+        Assert.True(h.Find("CavasControll")!.ActiveSelf);
+        float x = h.Ball.Transform.Position.X;
+        h.Pointer(true);
+        h.Key(Key.Right, true);
+        h.Key(Key.Space, true);
+        h.Runtime.Input.SetStick(1);
+        h.Run(2);
+        h.Pointer(false);
+        h.Run(20);
+        Assert.NotNull(h.Find("hand"));
+        Assert.InRange(h.Ball.Transform.Position.X - x, -0.05f, 0.05f);
+        Assert.InRange(h.Body.Velocity.Y, -0.5f, 0.5f);
+    }
+
+    [Fact]
+    public void Escape_pauses_and_resumes_and_the_resume_stops_the_ball()
+    {
+        var h = new StageHarness("stage1");
+        h.Run(30);
+        h.Key(Key.Escape, true);
+        h.Run(1);
+        Assert.Equal(1, h.Store.GetInt("isPause"));
+        Assert.Equal(0f, h.Runtime.Time.TimeScale);
+        Assert.True(h.Find("pauseCanvas")!.ActiveSelf);
+        h.Key(Key.Escape, false);
+        var frozen = h.Ball.Transform.Position;
+        h.Runtime.Input.SetStick(1);
+        h.Run(30);
+        Assert.Equal(frozen, h.Ball.Transform.Position);
+        h.Body.Velocity = new Vector2(5, 0);
+        h.Key(Key.Escape, true);
+        h.Run(1);
+        Assert.Equal(0, h.Store.GetInt("isPause"));
+        Assert.Equal(1f, h.Runtime.Time.TimeScale);
+        Assert.False(h.Find("pauseCanvas")!.ActiveSelf);
+        Assert.Equal(Vector2.Zero, h.Body.Velocity);
+    }
+
+    [Theory]
+    [InlineData(0f, 5f)]       // exactly 0: not the start zone
+    [InlineData(1.1f, 5f)]     // exactly 1.1 (widened): not the start zone
+    [InlineData(0.5f, 1f)]
+    [InlineData(57f, 5f)]      // exactly at the flag: not passed
+    [InlineData(57.01f, 57f)]
+    [InlineData(120f, 108f)]   // both flags behind: "flag (1)" stands
+    public void Checkpoint_follows_the_start_zone_and_the_flags(float ballX, float expected)
+    {
+        var h = new StageHarness("stage1", ("checkPoint", 5f));
+        h.PlaceBall(ballX, 3);
+        h.UpdateOnly();
+        Assert.Equal(expected, h.Store.GetFloat("checkPoint"));
+    }
+
+    [Fact]
+    public void A_continue_starts_at_the_checkpoint_once()
+    {
+        var h = new StageHarness("stage1", ("checkPointSet", 1), ("checkPoint", 57f));
+        h.Run(1);
+        Assert.Equal(0, h.Store.GetInt("checkPointSet"));
+        Assert.InRange(h.Ball.Transform.Position.X, 56.9f, 57.1f);
+        Assert.InRange(h.Ball.Transform.Position.Y, 2.8f, 3.01f);
+    }
+
+    [Fact]
+    public void The_tilt_hint_leaves_when_the_ball_rolls_past_it_on_the_ground()
+    {
+        var h = new StageHarness("stage1");
+        h.Run(10);
+        Assert.Equal(2.2f, h.Find("tiltHint")!.Transform.Position.Y);
+        h.Key(Key.Right, true);
+        h.Run(90);
+        Assert.Equal(8f, h.Find("tiltHint")!.Transform.Position.Y);
+        Assert.True(h.Script<ball>("Ball").TiltDest);
+    }
+
+    [Fact]
+    public void A_jump_raises_the_hint_which_then_never_leaves()
+    {
+        var h = new StageHarness("stage1");
+        h.Run(10);
+        h.Key(Key.Space, true);
+        h.Run(40);
+        Assert.Equal(2.4f, h.Find("tiltHint")!.Transform.Position.Y);
+        h.Key(Key.Space, false);
+        h.Key(Key.Right, true);
+        h.Run(200);
+        Assert.Equal(2.4f, h.Find("tiltHint")!.Transform.Position.Y);
+    }
+
+    [Fact]
+    public void Level_tilt_brakes_every_other_frame()
+    {
+        var h = new StageHarness("stage1");
+        var script = h.Script<ball>("Ball");
+        h.Run(30);
+        h.Body.Velocity = new Vector2(9, 0);
+        bool before = script.triger;
+        h.UpdateOnly();
+        Assert.NotEqual(before, script.triger);
+        if (before) Assert.Equal(3f, h.Body.Velocity.X, 3);
+        h.UpdateOnly();
+        Assert.Equal(before, script.triger);
+    }
+}
