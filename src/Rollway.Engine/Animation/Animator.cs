@@ -17,6 +17,8 @@ public sealed class Animator : Component, IFrameTicker
     private AnimationClip? _clip;
     private float _time;
     private bool _entered;
+    // Position keys move the object relative to where the scene placed it.
+    private System.Numerics.Vector2? _rest;
 
     public AnimatorController? Controller
     {
@@ -126,7 +128,11 @@ public sealed class Animator : Component, IFrameTicker
     {
         var clip = _clip!;
         var tr = Transform;
-        if (clip.Position is { } p) tr.LocalPosition = p.Sample(t);
+        if (clip.Position is { } p)
+        {
+            _rest ??= tr.LocalPosition;
+            tr.LocalPosition = _rest.Value + p.Sample(t);
+        }
         if (clip.Scale is { } s) tr.LocalScale = s.Sample(t);
         if (clip.Rotation is { } r) tr.LocalRotation = r.Sample(t);
         if (clip.Color is { } c) SetColor(c.Sample(t));

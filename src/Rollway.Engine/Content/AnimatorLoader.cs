@@ -10,6 +10,7 @@ namespace Rollway.Engine.Content;
 /// "states": {state: clip}, "transitions": [{ "from", "to", "when": {flag: bool}, "afterEnd" }] },
 /// a clip being { "length", "loop", "position"|"scale": [[t, x, y]…], "rotation": [[t, deg]…],
 /// "color": [[t, "#rrggbbaa"]…], "sprites": [[t, name]…], "events": [[t, method]…] }.
+/// Position keys are offsets from the object's placement in the scene; scale and rotation are absolute.
 /// </summary>
 public sealed class AnimatorLoader(ContentPaths paths)
 {

@@ -14,7 +14,7 @@ public sealed class ParticleEffect : Component, IFrameTicker
     private Particle[] _particles = [];
     private int _count;
     private float _emitTime, _emitDebt;
-    private bool _emitting;
+    private bool _emitting, _started;
     private Random _random = new(7);
 
     public ParticleSettings Settings { get; set; } = new();
@@ -25,6 +25,7 @@ public sealed class ParticleEffect : Component, IFrameTicker
 
     public void Play()
     {
+        _started = true;
         if (_particles.Length != Settings.MaxParticles) _particles = new Particle[Settings.MaxParticles];
         IsPlaying = true;
         _emitting = true;
@@ -48,6 +49,7 @@ public sealed class ParticleEffect : Component, IFrameTicker
 
     void IFrameTicker.Tick(float dt)
     {
+        if (PlayOnAwake && !_started) Play();
         if (!IsPlaying || dt <= 0) return;
         if (!GameObject.ActiveInHierarchy) return;
         Advance(dt);

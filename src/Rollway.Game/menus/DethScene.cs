@@ -1,0 +1,48 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
+using Rollway.Game.State;
+
+namespace Rollway.Game.Menus;
+
+/// <summary>The buttons of the pause overlay, the win menu and the death menu.</summary>
+public sealed class DethScene : Behaviour
+{
+    private const int LastStage = 30;
+
+    public GameObject? pauseCanvas;
+    public Rigidbody2D? rb;
+
+    public override void Start() => rb = Find("Ball")?.Get<Rigidbody2D>();
+
+    public void rety()
+    {
+        if (SceneTable.LastStageIndex(Store) is int index) LoadScene(index);
+    }
+
+    public void Next()
+    {
+        if (SceneTable.LastStageIndex(Store) is int index && index < SceneTable.StageIndex(LastStage)) LoadScene(index + 1);
+    }
+
+    public void homeScr()
+    {
+        if (Store.GetInt("isPause") == 1)
+        {
+            if (rb is { IsDestroyed: false }) rb.Velocity = Vector2.Zero;
+            Time.TimeScale = 1;
+            pauseCanvas?.SetActive(false);
+            Store.SetInt("isPause", 0);
+        }
+        LoadScene(SceneTable.Level);
+    }
+
+    public void Quiting() => Quit();
+
+    public void resume()
+    {
+        Time.TimeScale = 1;
+        pauseCanvas?.SetActive(false);
+        Store.SetInt("isPause", 0);
+    }
+}
