@@ -41,8 +41,12 @@ public sealed class SceneManager
         return null;
     }
 
+    /// <summary>The build index most recently asked for, even one the build list lacks.</summary>
+    public int? LastRequested { get; private set; }
+
     public void Load(int buildIndex)
     {
+        LastRequested = buildIndex;
         if (Entry(buildIndex) is null)
         {
             _runtime.Log.Write($"scene with build index {buildIndex} is not in the build list");

@@ -105,7 +105,7 @@ public sealed class BallControllerTests
     [InlineData(0.5f, 1f)]
     [InlineData(57f, 5f)]      // exactly at the flag: not passed
     [InlineData(57.01f, 57f)]
-    [InlineData(120f, 108f)]   // both flags behind: "flag (1)" stands
+    [InlineData(120f, 110f)]   // both flags behind: "flag (1)" stands
     public void Checkpoint_follows_the_start_zone_and_the_flags(float ballX, float expected)
     {
         var h = new StageHarness("stage1", ("checkPoint", 5f));

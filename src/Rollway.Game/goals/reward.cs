@@ -1,0 +1,62 @@
+using System.Globalization;
+using Rollway.Engine.Core;
+using Rollway.Engine.UI;
+using Rollway.Game.State;
+
+namespace Rollway.Game.Goals;
+
+/// <summary>The continue offer: a countdown to the death menu, and the three-star continue.</summary>
+public sealed class reward : Behaviour
+{
+    private const int StartSeconds = 5, ExtendedSeconds = 25, ContinuePrice = 3;
+
+    public UiText? starXval;
+    public UiText? timer;
+    public int time = StartSeconds;
+    public bool once;
+
+    private int _shownStars = int.MinValue;
+
+    public override void Start()
+    {
+        timerClose();
+        once = true;
+    }
+
+    public override void Update()
+    {
+        int stars = Store.GetInt("totalStar");
+        if (starXval is not null && stars != _shownStars)
+        {
+            _shownStars = stars;
+            starXval.Text = stars.ToString(CultureInfo.InvariantCulture);
+        }
+        if (Find("3StarBtn")?.Get<UiButton>() is { } button) button.Interactable = stars > ContinuePrice - 1;
+        if (Store.GetInt("rewardAd") == 1 && once)
+        {
+            time = ExtendedSeconds;
+            once = false;
+        }
+    }
+
+    /// <summary>One second of the countdown; reaching 0 opens the death menu.</summary>
+    public void timerClose()
+    {
+        time--;
+        if (timer is not null) timer.Text = time.ToString(CultureInfo.InvariantCulture);
+        if (time == 0)
+        {
+            Store.SetInt("rewardAd", 0);
+            LoadScene(SceneTable.Deth);
+            return;
+        }
+        Invoke(nameof(timerClose), 1f);
+    }
+
+    public void threeStar()
+    {
+        Store.SetInt("totalStar", Store.GetInt("totalStar") - ContinuePrice);
+        Store.SetInt("checkPointSet", 1);
+        if (SceneTable.LastStageIndex(Store) is int index) LoadScene(index);
+    }
+}

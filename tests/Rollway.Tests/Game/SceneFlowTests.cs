@@ -1,0 +1,106 @@
+using Rollway.Engine.Store;
+using Rollway.Game.Menus;
+using Rollway.Game.State;
+
+namespace Rollway.Tests.Game;
+
+[Collection("game")]
+public sealed class SceneFlowTests
+{
+    [Theory]
+    [InlineData("stage1", 7)]
+    [InlineData("stage9", 15)]
+    [InlineData("stage25", 31)]
+    [InlineData("stage30", 36)]
+    [InlineData("", null)]
+    [InlineData("Level", null)]
+    [InlineData("Stage1", null)]
+    [InlineData("stage01", null)]
+    [InlineData("stage31", null)]
+    public void LastStageIndex_turns_the_stage_name_back_into_its_build_index(string lastSn, int? expected)
+    {
+        var store = new PrefStore();
+        store.SetString("LastSn", lastSn);
+        Assert.Equal(expected, SceneTable.LastStageIndex(store));
+    }
+
+    [Fact]
+    public void The_build_list_holds_all_37_scenes_by_their_names()
+    {
+        Assert.Equal(37, SceneTable.Entries.Count);
+        Assert.Equal(Enumerable.Range(0, 37), SceneTable.Entries.Select(e => e.BuildIndex));
+        Assert.Equal(["Level", "NextLevel", "Next", "Deth"], SceneTable.Entries.Skip(1).Take(4).Select(e => e.Name));
+        Assert.Equal("reward", SceneTable.Entries[6].Name);
+        Assert.Equal("stage30", SceneTable.Entries[36].Name);
+    }
+
+    [Theory]
+    [InlineData("stage1", "rety", 7)]
+    [InlineData("stage1", "Next", 8)]
+    [InlineData("stage24", "Next", 31)]
+    [InlineData("stage30", "rety", 36)]
+    [InlineData("stage30", "Next", null)]
+    [InlineData("Level", "rety", null)]
+    [InlineData("", "Next", null)]
+    public void Retry_and_next_load_by_the_last_stage(string lastSn, string button, int? expected)
+    {
+        var h = new StageHarness("Deth", ("LastSn", lastSn));
+        h.Run(2);
+        var menu = h.Script<DethScene>("Menu");
+        if (button == "rety") menu.rety(); else menu.Next();
+        Assert.Equal(expected, h.Runtime.Scenes.LastRequested);
+    }
+
+    [Fact]
+    public void Home_from_the_pause_overlay_unfreezes_before_the_level_select_loads()
+    {
+        var h = new StageHarness("stage1");
+        h.Run(5);
+        h.Key(Engine.Input.Key.Escape, true);
+        h.Run(1);
+        h.Runtime.Ui.Click("homeScr");
+        h.Run(1);
+        Assert.Equal("Level", h.Runtime.Scenes.Active.Name);
+        Assert.Equal(1f, h.Runtime.Time.TimeScale);
+        Assert.Equal(0, h.Store.GetInt("isPause"));
+    }
+
+    [Fact]
+    public void Start_up_counts_launches_and_opens_the_level_select()
+    {
+        var h = new StageHarness("loading", ("PlayCount", 4));
+        h.Run(200);
+        Assert.Equal(5, h.Store.GetInt("PlayCount"));
+        Assert.Equal("Level", h.Runtime.Scenes.Active.Name);
+        Assert.NotNull(h.Find("Music"));
+    }
+
+    [Fact]
+    public void Music_follows_its_setting_and_survives_loads()
+    {
+        var h = new StageHarness("loading", ("musicSound", 2));
+        h.Run(200);
+        var music = h.Find("Music")!.Get<Engine.Audio.SoundPlayer>()!;
+        Assert.True(music.IsPlaying);
+        Assert.True(music.Mute);
+        h.Store.SetInt("musicSound", 1);
+        h.Run(1);
+        Assert.False(music.Mute);
+        h.Store.SetInt("musicSound", 0);
+        h.Run(1);
+        Assert.False(music.Mute);
+    }
+
+    [Fact]
+    public void The_continue_offer_counts_down_into_the_death_menu()
+    {
+        var h = new StageHarness("reward", ("totalStar", 2));
+        h.Run(2);
+        Assert.False(h.Find("3StarBtn")!.Get<Engine.UI.UiButton>()!.Interactable);
+        Assert.Equal("4", h.Find("timerText")!.Get<Engine.UI.UiText>()!.Text);
+        h.Run(235);
+        Assert.Equal("reward", h.Runtime.Scenes.Active.Name);
+        h.Run(5);
+        Assert.Equal("Deth", h.Runtime.Scenes.Active.Name);
+    }
+}

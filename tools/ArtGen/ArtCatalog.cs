@@ -1,0 +1,20 @@
+namespace ArtGen;
+
+/// <summary>Every art family, in the order they are written.</summary>
+public static class ArtCatalog
+{
+    public static void GenerateAll(SpriteSink sink)
+    {
+        BallArt.Generate(sink);
+        BurstArt.Generate(sink);
+        GroundFillArt.Generate(sink);
+        GroundTopArt.Generate(sink);
+        BackgroundArt.Generate(sink);
+        PickupArt.Generate(sink);
+        HazardArt.Generate(sink);
+        PropArt.Generate(sink);
+        HintArt.Generate(sink);
+        UiArt.Generate(sink);
+        ParticleArt.Generate(sink);
+    }
+}
