@@ -1,3 +1,4 @@
+using Rollway.Desktop.Host;
 using Rollway.Game.Hosting;
 
-return GameProgram.Run(args, openWindow: null, Console.Out, Console.Error);
+return GameProgram.Run(args, WindowSession.Open, Console.Out, Console.Error);

@@ -1,0 +1,49 @@
+using Raylib_cs;
+using Rollway.Desktop.Rendering;
+using Rollway.Engine.Input;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>Copies keyboard, mouse and the first gamepad into the engine's input, once a frame.</summary>
+public sealed class DeviceInput
+{
+    private const int Pad = 0;
+    private const float StickDeadZone = 0.15f;
+
+    private static readonly (Key Key, KeyboardKey Device)[] Keys =
+    [
+        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
+        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+        (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape),
+        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
+        (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
+    ];
+
+    private static readonly (Key Key, GamepadButton Button)[] PadButtons =
+    [
+        (Key.Space, GamepadButton.RightFaceDown),
+        (Key.Escape, GamepadButton.RightFaceRight), (Key.Escape, GamepadButton.MiddleRight),
+        (Key.Left, GamepadButton.LeftFaceLeft), (Key.Right, GamepadButton.LeftFaceRight),
+        (Key.Up, GamepadButton.LeftFaceUp), (Key.Down, GamepadButton.LeftFaceDown),
+    ];
+
+    private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
+
+    public void Apply(InputState input, Letterbox box)
+    {
+        Array.Clear(_down);
+        foreach (var (key, device) in Keys) _down[(int)key] |= Raylib.IsKeyDown(device);
+        bool pad = Raylib.IsGamepadAvailable(Pad);
+        if (pad)
+            foreach (var (key, button) in PadButtons) _down[(int)key] |= Raylib.IsGamepadButtonDown(Pad, button);
+        for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
+        input.SetStick(pad ? Stick() : 0f);
+        input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToVirtual(Raylib.GetMousePosition()));
+    }
+
+    private static float Stick()
+    {
+        float x = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+        return MathF.Abs(x) < StickDeadZone ? 0f : x;
+    }
+}

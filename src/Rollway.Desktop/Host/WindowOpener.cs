@@ -1,0 +1,32 @@
+using Raylib_cs;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>Opens the raylib window with the game's settings, or says in one line why it cannot.</summary>
+public static class WindowOpener
+{
+    private const string Title = "Rollway";
+    private const int MinWidth = 640, MinHeight = 360;
+
+    public static void Open(WindowOptions options)
+    {
+        DisplayProbe.EnsureDisplay();
+        try
+        {
+            // raylib logs to standard output, which may carry a report; our own one-line
+            // messages cover the failures a player can do something about.
+            Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), Title);
+        }
+        catch (DllNotFoundException e)
+        {
+            throw new DisplayUnavailableException($"the raylib native library could not be loaded ({e.Message}); {DisplayProbe.Advice}");
+        }
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException($"no window could be opened (no usable display or OpenGL 3.3); {DisplayProbe.Advice}");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape is the game's Back key, not a way out of the program.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.Rendering;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>Draws a line drawer's polyline with joined corners.</summary>
+public sealed class LinePainter
+{
+    private Vector2[] _points = new Vector2[16];
+
+    public unsafe void Draw(LineDrawer line, in WorldView view)
+    {
+        var points = line.Points;
+        int count = points.Count;
+        if (count < 2) return;
+        if (_points.Length < count) _points = new Vector2[Math.Max(count, _points.Length * 2)];
+        for (int i = 0; i < count; i++) _points[i] = view.ToScreen(points[i]);
+        fixed (Vector2* p = _points)
+            Raylib.DrawSplineLinear(p, count, MathF.Max(line.Width * view.Scale, 1f), Tint.From(line.Color));
+    }
+}

@@ -1,0 +1,98 @@
+using Raylib_cs;
+using Rollway.Engine.Core;
+using Rollway.Engine.Particles;
+using Rollway.Engine.Rendering;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world as the first active camera sees it: its background colour and sky, then
+/// every visible sprite, particle effect and line from low order to high.
+/// </summary>
+public sealed class SceneRenderer
+{
+    private const int InitialCapacity = 512;
+
+    private readonly List<DrawItem> _items = new(InitialCapacity);
+    private readonly TextureCache _textures;
+    private readonly SpritePainter _sprites;
+    private readonly ParticlePainter _particles;
+    private readonly LinePainter _lines = new();
+
+    public SceneRenderer(TextureCache textures)
+    {
+        _textures = textures;
+        _sprites = new SpritePainter(textures);
+        _particles = new ParticlePainter(textures);
+    }
+
+    public void Draw(Runtime runtime)
+    {
+        var camera = FindCamera(runtime);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Color.Black);
+            return;
+        }
+        Raylib.ClearBackground(Tint.From(camera.Background));
+        DrawSky(camera.Sky);
+        var view = new WorldView(camera.Transform.Position, camera.OrthographicSize);
+        Gather(runtime);
+        _items.Sort(DrawItemOrder.Compare);
+        foreach (var item in _items) DrawPart(item.Part, view);
+        _items.Clear();
+    }
+
+    private static Camera? FindCamera(Runtime runtime)
+    {
+        var objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Get<Camera>() is { } camera) return camera;
+        }
+        return null;
+    }
+
+    private void DrawSky(string sky)
+    {
+        if (sky.Length == 0) return;
+        var texture = _textures.Get(sky);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var screen = new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+        Raylib.DrawTexturePro(texture, source, screen, default, 0, Color.White);
+    }
+
+    private void Gather(Runtime runtime)
+    {
+        var objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            var parts = o.Components;
+            for (int j = 0; j < parts.Count; j++)
+            {
+                int? order = parts[j] switch
+                {
+                    { IsDestroyed: true } => null,
+                    SpriteRenderer { Visible: true } s => s.Order,
+                    ParticleEffect { IsPlaying: true } p => p.Settings.Order,
+                    LineDrawer { Visible: true } l => l.Order,
+                    _ => null,
+                };
+                if (order is int value) _items.Add(new DrawItem(value, _items.Count, parts[j]));
+            }
+        }
+    }
+
+    private void DrawPart(Component part, in WorldView view)
+    {
+        switch (part)
+        {
+            case SpriteRenderer s: _sprites.Draw(s, view); break;
+            case ParticleEffect p: _particles.Draw(p, view); break;
+            case LineDrawer l: _lines.Draw(l, view); break;
+        }
+    }
+}

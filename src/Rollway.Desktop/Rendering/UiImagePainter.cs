@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using Rollway.Engine.UI;
+
+namespace Rollway.Desktop.Rendering;
+
+/// <summary>Draws a UI picture in its rectangle; for a button, in its pressed or disabled look.</summary>
+public sealed class UiImagePainter
+{
+    private const float DisabledShade = 0.5f;
+    private const float PressedShade = 0.8f;
+
+    private readonly TextureCache _textures;
+
+    public UiImagePainter(TextureCache textures) => _textures = textures;
+
+    public void Draw(UiImage image, UiButton? button, UiRect rect)
+    {
+        var (min, max) = rect.Bounds;
+        var size = max - min;
+        if (size.X <= 0 || size.Y <= 0 || image.Color.A <= 0) return;
+        var (sprite, shade) = Look(image, button);
+        var tint = Tint.Shaded(image.Color, shade);
+        var centre = (min + max) / 2;
+        // UI y points down like the screen, so a counterclockwise turn is a negative angle.
+        float rotation = -image.Transform.Rotation;
+        if (sprite.Length == 0)
+        {
+            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
+            return;
+        }
+        var texture = _textures.Get(sprite);
+        if (image.PreserveAspect) size = Fit(new Vector2(texture.Width, texture.Height), size);
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
+    }
+
+    private static (string Sprite, float Shade) Look(UiImage image, UiButton? button)
+    {
+        if (button is null) return (image.Sprite, 1f);
+        if (!button.Interactable)
+            return button.DisabledSprite.Length > 0 ? (button.DisabledSprite, 1f) : (image.Sprite, DisabledShade);
+        if (button.IsPressed)
+            return button.PressedSprite.Length > 0 ? (button.PressedSprite, 1f) : (image.Sprite, PressedShade);
+        return (image.Sprite, 1f);
+    }
+
+    /// <summary>The largest size of the picture's aspect that fits in the box.</summary>
+    private static Vector2 Fit(Vector2 picture, Vector2 box)
+    {
+        if (picture.X <= 0 || picture.Y <= 0) return box;
+        float scale = MathF.Min(box.X / picture.X, box.Y / picture.Y);
+        return picture * scale;
+    }
+}
