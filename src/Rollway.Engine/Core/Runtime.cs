@@ -32,6 +32,8 @@ public sealed class Runtime
         Store = options.Store;
         Random = new GameRandom(options.Seed);
         Platform = options.Platform;
+        Settings = options.Settings;
+        Ads = options.Ads;
         Sound = options.Sound;
         _maxSteps = options.MaxFixedStepsPerFrame;
         DelayedCalls = new DelayedCalls(Time, Log.Write);
@@ -47,6 +49,8 @@ public sealed class Runtime
     public DebugLog Log { get; } = new();
     public GameRandom Random { get; }
     public IPlatform Platform { get; }
+    public GameSettings Settings { get; }
+    public Ads.IAdService Ads { get; }
     public ISoundOutput Sound { get; }
     public SceneManager Scenes { get; }
     public DelayedCalls DelayedCalls { get; }

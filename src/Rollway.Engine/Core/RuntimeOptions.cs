@@ -10,6 +10,8 @@ public sealed class RuntimeOptions
     public required ISceneBuilder Builder { get; init; }
     public PrefStore Store { get; init; } = new();
     public Rendering.SpriteCatalog Sprites { get; init; } = new("");
+    public GameSettings Settings { get; init; } = GameSettings.Empty;
+    public Ads.IAdService Ads { get; init; } = new Ads.NullAdService();
     public int Seed { get; init; } = 1;
     public IPlatform Platform { get; init; } = new NullPlatform();
     public ISoundOutput Sound { get; init; } = NullSoundOutput.Instance;

@@ -38,7 +38,8 @@ public static class GameProgram
             window = openWindow?.Invoke(content, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
         }
         using var _ = window;
-        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound);
+        var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
+        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings);
         if (o.Log) runtime.Log.Echo = stderr;
         foreach (var s in o.Settings) s.WriteTo(store);
         int start = GameSetup.StartIndex(runtime, o);

@@ -1,3 +1,4 @@
+using Rollway.Engine.Ads;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
@@ -17,8 +18,20 @@ public static class GameSetup
     public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content) =>
         SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
 
+    /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>
+    public static GameSettings LoadSettings(ContentLibrary content, string? userFile, TextWriter warnings) =>
+        GameSettings.Load(Path.Combine(content.Paths.Root, "config", "settings.json"), userFile, warnings);
+
+    /// <summary>$XDG_CONFIG_HOME/rollway/settings.json, else ~/.config/rollway/settings.json.</summary>
+    public static string UserSettingsFile()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "rollway", "settings.json");
+    }
+
     public static Runtime CreateRuntime(ContentLibrary content, PrefStore store, int seed,
-        IPlatform? platform = null, ISoundOutput? sound = null)
+        IPlatform? platform = null, ISoundOutput? sound = null, GameSettings? settings = null, IAdService? ads = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -29,6 +42,8 @@ public static class GameSetup
             Seed = seed,
             Platform = platform ?? new NullPlatform(),
             Sound = sound ?? NullSoundOutput.Instance,
+            Settings = settings ?? LoadSettings(content, null, TextWriter.Null),
+            Ads = ads ?? new NullAdService(),
         });
         runtime.EffectsEnabled = () => store.GetInt("ballSound") == 1;
         return runtime;
