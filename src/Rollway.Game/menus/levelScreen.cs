@@ -1,23 +1,142 @@
+using System.Globalization;
+using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Input;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.UI;
 using Rollway.Game.State;
 
 namespace Rollway.Game.Menus;
 
-/// <summary>The level-select screens: stage buttons, paging, and the Back key.</summary>
+/// <summary>
+/// The two level-select screens: stage buttons and their unlocking, paging, the settings panel,
+/// the rating prompt, the Back key and the first-run sound set-up.
+/// </summary>
 public sealed class levelScreen : Behaviour
 {
+    private const int On = 1, Off = 2, Passed = 2, SetUpDone = 2;
+    private const int FirstPageLast = 15, LastStage = 30, PromptEvery = 3;
+    private static readonly Color Dimmed = new(1, 1, 1, 0.5f), Full = new(1, 1, 1, 1);
+    private static readonly string[] PassKeys = Enumerable.Range(0, LastStage + 1).Select(n => "passstage" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] ButtonNames = Enumerable.Range(0, LastStage + 2).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+
+    public Scene currScene = null!;
+    public GameObject? rateusPnl;
+    public GameObject? setingPnl;
+    public UiButton? musicBtn;
+    public UiButton? ballBtn;
+    public UiButton? accelBtn;
+    public UiButton? touchBtn;
+    public string soundOff = "";
+    public string soundOn = "";
+    public Animator? nextLevel;
+
+    public override void Start()
+    {
+        if (nextLevel is not null) nextLevel = nextLevel.GameObject.Get<Animator>();
+        Tint(touchBtn, Dimmed);
+        currScene = ActiveScene;
+        setingPnl?.SetActive(false);
+        rateusPnl?.SetActive(false);
+        if (Store.GetInt("passstage1") == Passed && Store.GetInt("PlayCount") % PromptEvery == 0 && Store.GetInt("rated") != 1)
+            rateusPnl?.SetActive(true);
+        if (Store.GetInt("oneSound") != SetUpDone)
+        {
+            Store.SetInt("oneSound", SetUpDone);
+            Store.SetInt("musicSound", Off);
+            Store.SetInt("ballSound", Off);
+            musicSound();
+            ballSound();
+        }
+    }
+
     public override void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (ActiveScene.Name == "NextLevel") LoadScene(SceneTable.Level);
-        else if (ActiveScene.Name == "Level") Quit();
+        Tint(musicBtn, Store.GetInt("musicSound") == Off ? Dimmed : Full);
+        Tint(ballBtn, Store.GetInt("ballSound") == Off ? Dimmed : Full);
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (currScene.Name == "Level") Quit();
+            else if (currScene.Name == "NextLevel") LoadScene(SceneTable.Level);
+        }
+        if (currScene.Name == "Level") UnlockFirstPage();
+        else if (currScene.Name == "NextLevel") UnlockSecondPage();
+        if (Store.GetInt("passstage15") == Passed) nextLevel?.SetBool("isNext", true);
+    }
+
+    // On the first page the button named n follows the stage before it.
+    private void UnlockFirstPage()
+    {
+        for (int i = 1; i <= FirstPageLast; i++)
+        {
+            int n = i + 1;
+            var button = Find(ButtonNames[n])?.Get<UiButton>();
+            if (button is null) continue;
+            if (Store.GetInt(PassKeys[i]) == Passed) button.Interactable = true;
+            else if (n <= FirstPageLast) button.Interactable = false;
+        }
+    }
+
+    // On the second page the button named n follows stage n itself.
+    private void UnlockSecondPage()
+    {
+        for (int j = FirstPageLast + 1; j <= LastStage; j++)
+            if (Find(ButtonNames[j])?.Get<UiButton>() is { } button) button.Interactable = Store.GetInt(PassKeys[j]) == Passed;
     }
 
     public void next() => LoadScene(SceneTable.NextLevel);
     public void back() => LoadScene(SceneTable.Level);
+    public void Setting() => setingPnl?.SetActive(true);
+    public void CloseSetting() => setingPnl?.SetActive(false);
 
-    private void Stage(int n) => LoadScene(SceneTable.StageIndex(n));
+    public void musicSound() => Toggle("musicSound", musicBtn);
+    public void ballSound() => Toggle("ballSound", ballBtn);
+
+    public void accel()
+    {
+        Tint(touchBtn, Dimmed);
+        Tint(accelBtn, Full);
+        Store.SetInt("touchControll", 0);
+    }
+
+    public void touch()
+    {
+        Store.SetInt("touchControll", 1);
+        Tint(accelBtn, Dimmed);
+        Tint(touchBtn, Full);
+    }
+
+    public void RateUs()
+    {
+        Store.SetInt("rated", 1);
+        OpenStorePage(Runtime.Settings.Get("storePageLink"));
+        Find("RateUsPnl")?.SetActive(false);
+    }
+
+    public void Later() => Find("RateUsPnl")?.SetActive(false);
+
+    private void Toggle(string key, UiButton? button)
+    {
+        bool turnOff = Store.GetInt(key) != Off;
+        Store.SetInt(key, turnOff ? Off : On);
+        if (button?.GameObject.Get<UiImage>() is { } image) image.Sprite = turnOff ? soundOff : soundOn;
+    }
+
+    /// <summary>Hands the store page to the desktop, but only a store or https link.</summary>
+    private void OpenStorePage(string link)
+    {
+        if (!LinkPolicy.IsAllowed(link, out _))
+        {
+            Log.Write($"refused to open the store page link \"{link}\": only market: and https: links are opened");
+            return;
+        }
+        if (!Runtime.Platform.OpenUrl(link)) Log.Write($"could not open the store page link \"{link}\"");
+    }
+
+    private static void Tint(UiButton? button, Color color)
+    {
+        if (button?.GameObject.Get<UiImage>() is { } image) image.Color = color;
+    }
 
     public void Level1() => Stage(1);   public void Level2() => Stage(2);   public void Level3() => Stage(3);
     public void Level4() => Stage(4);   public void Level5() => Stage(5);   public void Level6() => Stage(6);
@@ -29,4 +148,6 @@ public sealed class levelScreen : Behaviour
     public void Level22() => Stage(22); public void Level23() => Stage(23); public void Level24() => Stage(24);
     public void Level25() => Stage(25); public void Level26() => Stage(26); public void Level27() => Stage(27);
     public void Level28() => Stage(28); public void Level29() => Stage(29); public void Level30() => Stage(30);
+
+    private void Stage(int n) => LoadScene(SceneTable.StageIndex(n));
 }

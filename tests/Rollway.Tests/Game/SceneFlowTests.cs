@@ -78,7 +78,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Music_follows_its_setting_and_survives_loads()
     {
-        var h = new StageHarness("loading", ("musicSound", 2));
+        var h = new StageHarness("loading", ("musicSound", 2), ("oneSound", 2));
         h.Run(200);
         var music = h.Find("Music")!.Get<Engine.Audio.SoundPlayer>()!;
         Assert.True(music.IsPlaying);

@@ -1,4 +1,4 @@
-namespace Rollway.Desktop.Platform;
+namespace Rollway.Engine.Core;
 
 /// <summary>Which links the game may hand to the desktop: store pages and secure web pages only.</summary>
 public static class LinkPolicy

@@ -1,0 +1,148 @@
+using Rollway.Engine.Animation;
+using Rollway.Engine.Core;
+using Rollway.Engine.UI;
+
+namespace Rollway.Tests.Game;
+
+[Collection("game")]
+public sealed class LevelScreenTests
+{
+    private static bool Interactable(StageHarness h, string name) => h.Find(name)!.Get<UiButton>()!.Interactable;
+    private static UiImage Image(StageHarness h, string name) => h.Find(name)!.Get<UiImage>()!;
+
+    [Fact]
+    public void A_fresh_install_sets_up_the_sound_once_and_locks_stages_two_to_fifteen()
+    {
+        var h = new StageHarness("Level");
+        h.Run(2);
+        Assert.Equal((2, 1, 1), (h.Store.GetInt("oneSound"), h.Store.GetInt("musicSound"), h.Store.GetInt("ballSound")));
+        foreach (var name in new[] { "musicBtn", "ballBtn" })
+        {
+            Assert.Equal("btn_green", Image(h, name).Sprite);
+            Assert.Equal(1f, Image(h, name).Color.A);
+        }
+        Assert.Equal(0.5f, Image(h, "touchBtn").Color.A);
+        Assert.False(h.Find("RateUsPnl")!.ActiveSelf);
+        Assert.False(h.Find("settingsPanel")!.ActiveSelf);
+        Assert.True(Interactable(h, "1"));
+        for (int n = 2; n <= 15; n++) Assert.False(Interactable(h, n.ToString()), $"button {n}");
+        Assert.False(Interactable(h, "16"));
+    }
+
+    [Theory]
+    [InlineData(2, 3, 0, true)]
+    [InlineData(2, 4, 0, false)]
+    [InlineData(2, 6, 0, true)]
+    [InlineData(2, 3, 1, false)]
+    [InlineData(0, 3, 0, false)]
+    public void The_rating_prompt_shows_every_third_launch_after_stage_one(int pass1, int playCount, int rated, bool shown)
+    {
+        var h = new StageHarness("Level", ("passstage1", pass1), ("PlayCount", playCount), ("rated", rated));
+        h.Run(1);
+        Assert.Equal(shown, h.Find("RateUsPnl")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_first_page_button_follows_only_the_stage_before_it()
+    {
+        var h = new StageHarness("Level", ("passstage3", 2));
+        h.Run(1);
+        Assert.True(Interactable(h, "4"));
+        Assert.False(Interactable(h, "3"));
+        Assert.False(h.Find("16")!.Get<Animator>()!.GetBool("isNext"));
+        h.Store.SetInt("passstage15", 2);
+        h.Run(1);
+        Assert.True(Interactable(h, "16"));
+        Assert.True(h.Find("16")!.Get<Animator>()!.GetBool("isNext"));
+        h.Store.SetInt("passstage15", 0);
+        h.Run(1);
+        Assert.True(Interactable(h, "16"), "the first page never locks its next-page button again");
+    }
+
+    [Fact]
+    public void On_the_second_page_the_button_named_n_follows_stage_n()
+    {
+        var h = new StageHarness("NextLevel", ("passstage15", 2));
+        h.Run(1);
+        Assert.False(Interactable(h, "16"));
+        Assert.True(Interactable(h, "first"));
+        h.Store.SetInt("passstage16", 2);
+        h.Run(1);
+        Assert.True(Interactable(h, "16"));
+        h.Store.SetInt("passstage16", 0);
+        h.Run(1);
+        Assert.False(Interactable(h, "16"));
+    }
+
+    [Theory]
+    [InlineData("1", 7)]
+    [InlineData("first", 22)]
+    [InlineData("16", 23)]
+    public void Stage_buttons_start_their_stage(string button, int buildIndex)
+    {
+        var h = new StageHarness(button == "1" ? "Level" : "NextLevel", ("passstage16", 2), ("rated", 1));
+        h.Run(1);
+        h.Runtime.Ui.Click(button);
+        h.Run(1);
+        Assert.Equal(buildIndex, h.Runtime.Scenes.LastRequested);
+    }
+
+    [Fact]
+    public void The_switches_toggle_and_dim_with_their_settings()
+    {
+        var h = new StageHarness("Level", ("oneSound", 2), ("touchControll", 1));
+        h.Run(1);
+        Assert.Equal(0.5f, Image(h, "touchBtn").Color.A);
+        Assert.Equal(1f, Image(h, "accelBtn").Color.A);
+        h.Runtime.Ui.Click("settingsBtn");
+        h.Run(1);
+        Assert.True(h.Find("settingsPanel")!.ActiveSelf);
+        h.Runtime.Ui.Click("musicBtn");
+        h.Run(1);
+        Assert.Equal(2, h.Store.GetInt("musicSound"));
+        Assert.Equal("btn_grey", Image(h, "musicBtn").Sprite);
+        Assert.Equal(0.5f, Image(h, "musicBtn").Color.A);
+        Assert.Equal(1, h.Store.GetInt("touchControll"));
+        h.Runtime.Ui.Click("accelBtn");
+        h.Run(1);
+        Assert.Equal(0, h.Store.GetInt("touchControll"));
+        h.Runtime.Ui.Click("touchBtn");
+        h.Run(1);
+        Assert.Equal(1, h.Store.GetInt("touchControll"));
+        Assert.Equal(0.5f, Image(h, "accelBtn").Color.A);
+    }
+
+    [Theory]
+    [InlineData("Level", true, null)]
+    [InlineData("NextLevel", false, 1)]
+    public void Escape_quits_the_first_page_and_goes_back_from_the_second(string scene, bool quits, int? loads)
+    {
+        var h = new StageHarness(scene, ("rated", 1));
+        h.Run(1);
+        h.Key(Engine.Input.Key.Escape, true);
+        h.Run(1);
+        Assert.Equal(quits, h.Runtime.QuitRequested);
+        Assert.Equal(loads, h.Runtime.Scenes.LastRequested);
+    }
+
+    [Theory]
+    [InlineData("market://details?id=com.rollway.game", true)]
+    [InlineData("https://example.org/rollway", true)]
+    [InlineData("http://example.org/rollway", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("details?id=x", false)]
+    public void Rate_us_opens_only_store_and_https_links(string link, bool opened)
+    {
+        var h = new StageHarness("Level", ("passstage1", 2), ("PlayCount", 3));
+        h.Runtime.Settings.Set("storePageLink", link);
+        h.Run(1);
+        h.Runtime.Ui.Click("rateBtn");
+        h.Run(1);
+        var platform = (NullPlatform)h.Runtime.Platform;
+        Assert.Equal(opened ? [link] : [], platform.OpenedUrls);
+        Assert.Equal(1, h.Store.GetInt("rated"));
+        Assert.False(h.Find("RateUsPnl")!.ActiveSelf);
+        Assert.Equal(!opened, h.Runtime.Log.Lines.Any(l => l.Contains("refused")));
+    }
+}
