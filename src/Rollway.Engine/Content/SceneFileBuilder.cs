@@ -95,7 +95,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
                 return;
             }
             var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? n.GetString()! : RequireName(json);
-            var where = $"{file}: object \"{name}\"";
+            var where = $"{file}: object \"{name}\"" + (overrides is { } inst && inst.TryGetProperty("prefab", out var pf) ? $" (prefab {pf.GetString()})" : "");
             foreach (var p in json.EnumerateObject())
                 if (!ObjectKeys.Contains(p.Name)) throw Fail(where, $"\"{p.Name}\": unknown key");
             var obj = runtime.CreateObject(name);
