@@ -67,7 +67,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
         private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where)> _parts = new();
         private readonly List<(GameObject Obj, int Scope, string Where, Action<GameObject> Assign, string Target, Type Wanted, string Field)> _refs = new();
         private readonly List<(GameObject Obj, int Scope, string Where, ButtonCall Call)> _calls = new();
-        private readonly List<(GameObject Obj, int Scope)> _created = new();
+        private readonly List<(GameObject Obj, int Scope, string FileName)> _created = new();
         private readonly Dictionary<string, GameObject> _firstByName = new(StringComparer.Ordinal);
         private string _theme = "meadow";
         private int _scopes;
@@ -99,7 +99,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
             foreach (var p in json.EnumerateObject())
                 if (!ObjectKeys.Contains(p.Name)) throw Fail(where, $"\"{p.Name}\": unknown key");
             var obj = runtime.CreateObject(name);
-            _created.Add((obj, scope));
+            _created.Add((obj, scope, json.TryGetProperty("name", out var own) && own.ValueKind == JsonValueKind.String ? own.GetString()! : name));
             _firstByName.TryAdd(name, obj);
             ApplyObjectFields(obj, json, where, parent);
             if (overrides is { } o2) ApplyObjectFields(obj, o2, where, parent);
@@ -120,11 +120,23 @@ public sealed class SceneFileBuilder : ISceneBuilder
         private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, GameObject? parent)
         {
             if (prefabName.ValueKind != JsonValueKind.String) throw Fail(file, "\"prefab\": expected a prefab name");
-            var prefab = owner.Prefab(prefabName.GetString()!, file);
+            var where = $"{file}: instance \"{(json.TryGetProperty("name", out var n) ? n.GetString() : prefabName.GetString())}\" of prefab \"{prefabName.GetString()}\"";
+            var prefab = owner.Prefab(prefabName.GetString()!, where);
             int scope = ++_scopes;
             foreach (var p in json.EnumerateObject())
-                if (!ObjectKeys.Contains(p.Name)) throw Fail($"{file}: instance of \"{prefabName.GetString()}\"", $"\"{p.Name}\": unknown key");
+                if (!ObjectKeys.Contains(p.Name)) throw Fail(where, $"\"{p.Name}\": unknown key");
+            if (json.TryGetProperty("set", out var set) && set.ValueKind == JsonValueKind.Object)
+                foreach (var part in set.EnumerateObject())
+                    if (!RootHasPart(prefab, part.Name)) throw Fail(where, $"\"set\": the prefab has no part \"{part.Name}\"");
             CreateObject(prefab, parent, scope, json);
+        }
+
+        private static bool RootHasPart(JsonElement prefab, string type)
+        {
+            if (!prefab.TryGetProperty("components", out var comps) || comps.ValueKind != JsonValueKind.Array) return false;
+            foreach (var c in comps.EnumerateArray())
+                if (c.TryGetProperty("type", out var t) && t.GetString() == type) return true;
+            return false;
         }
 
         private string RequireName(JsonElement json) =>
@@ -253,8 +265,9 @@ public sealed class SceneFileBuilder : ISceneBuilder
         /// <summary>Same prefab instance first, then the first object of that name in the scene.</summary>
         private GameObject? Lookup(string name, int scope)
         {
+            // Inside a prefab instance a name means that instance's object, renamed or not.
             if (scope != 0)
-                foreach (var (o, s) in _created) if (s == scope && o.Name == name) return o;
+                foreach (var (o, s, fileName) in _created) if (s == scope && (o.Name == name || fileName == name)) return o;
             foreach (var o in runtime.Objects) if (!o.IsDestroyed && o.Name == name) return o;
             return null;
         }

@@ -250,6 +250,16 @@ public sealed class Runtime
         obj.SetParent(null, keepWorld: false);
     }
 
+    /// <summary>Rebuilds a surviving object's body and colliders in the new world, moving as it moved.</summary>
+    private void MoveBodies(GameObject o)
+    {
+        var rb = o.Get<Rigidbody2D>();
+        var (v, w) = rb is null ? (default, 0f) : (rb.Velocity, rb.AngularVelocity);
+        if (rb is not null) { rb.Body = null; Physics.Attach(rb); rb.Velocity = v; rb.AngularVelocity = w; }
+        foreach (var c in o.Components)
+            if (c is Collider col) { col.Body = null; col.Fixture = null; Physics.Attach(col); }
+    }
+
     /// <summary>Ends the current scene: its objects, their calls and its physics world go.</summary>
     internal void UnloadScene()
     {
@@ -271,6 +281,7 @@ public sealed class Runtime
         _soundPlayers.RemoveAll(p => p.IsDestroyed);
         DelayedCalls.DropDestroyed();
         Physics = new PhysicsWorld();
+        foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
         _generation++;
         Ui.SceneChanged();

@@ -44,7 +44,7 @@ public sealed class ParticleEffect : Component, IFrameTicker
 
     internal override void OnAttached()
     {
-        _random = new Random(GameObject.Name.Length * 7919 + 17);
+        _random = new Random(StableHash(GameObject.Name));
     }
 
     void IFrameTicker.Tick(float dt)
@@ -105,6 +105,14 @@ public sealed class ParticleEffect : Component, IFrameTicker
     {
         float t = p.Progress;
         return (Lerp(Settings.SizeStart, Settings.SizeEnd, t), Color.Lerp(Settings.ColorStart, Settings.ColorEnd, t));
+    }
+
+    /// <summary>FNV-1a of the name: the same name gives the same particles in every run.</summary>
+    private static int StableHash(string name)
+    {
+        uint h = 2166136261;
+        foreach (char c in name) h = (h ^ c) * 16777619;
+        return (int)(h & 0x7fffffff);
     }
 
     private float Next() => (float)_random.NextDouble();

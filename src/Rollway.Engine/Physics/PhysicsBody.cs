@@ -71,6 +71,11 @@ internal sealed class PhysicsBody
     public void ApplyMass()
     {
         if (Rigidbody is null || Native.BodyType != ABodyType.Dynamic) return;
+        if (Native.FixtureList.Count == 0)
+        {
+            Native.Mass = Rigidbody.Mass;
+            return;
+        }
         foreach (var f in Native.FixtureList) f.Shape.Density = 1f;
         Native.ResetMassData();
         float current = Native.Mass;
@@ -101,6 +106,7 @@ internal sealed class PhysicsBody
     {
         _world.RunUnlocked(() =>
         {
+            if (c.Fixture is not null) _world.Reshaped(c);
             DropFixture(c);
             var shape = CreateShape(c);
             if (shape is null) return;

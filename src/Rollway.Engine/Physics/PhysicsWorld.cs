@@ -20,6 +20,9 @@ public sealed class PhysicsWorld
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
     private readonly List<Action> _afterStep = new();
+    private readonly HashSet<ColliderPair> _touching = new();
+    private readonly List<Collider> _reshaped = new();
+    private readonly List<ColliderPair> _scratchPairs = new();
     private ContactEvent[] _events = new ContactEvent[64];
     private int _eventCount;
     private bool _muted;
@@ -71,12 +74,19 @@ public sealed class PhysicsWorld
         if (c.Body is not { } body) return;
         body.RemoveCollider(c);
         DropIfEmpty(body);
+        _touching.RemoveWhere(p => p.Has(c));
+    }
+
+    /// <summary>A collider got a new shape: its touches are checked again after the next step.</summary>
+    internal void Reshaped(Collider c)
+    {
+        if (!_reshaped.Contains(c)) _reshaped.Add(c);
     }
 
     internal void DetachAll(GameObject obj)
     {
         if (!_byObject.TryGetValue(obj, out var body)) return;
-        foreach (var c in body.Colliders.ToArray()) body.RemoveCollider(c);
+        foreach (var c in body.Colliders.ToArray()) { body.RemoveCollider(c); _touching.RemoveWhere(p => p.Has(c)); }
         if (body.Rigidbody is { } rb) rb.Body = null;
         body.Rigidbody = null;
         DropIfEmpty(body);
@@ -114,6 +124,7 @@ public sealed class PhysicsWorld
         }
         _world.Step(dt);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullTransform();
+        if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
         {
             foreach (var a in _afterStep) a();
@@ -149,9 +160,11 @@ public sealed class PhysicsWorld
         finally { _muted = was; }
     }
 
+    // Touches are tracked per collider pair, so a collider that changes shape while touching
+    // something neither enters it again nor leaves it.
     private bool OnBeginContact(AContact contact)
     {
-        if (!_muted && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+        if (!_muted && contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && _touching.Add(new ColliderPair(a, b)))
         {
             var kind = a.IsTrigger || b.IsTrigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter;
             Queue(a, b, kind);
@@ -162,8 +175,41 @@ public sealed class PhysicsWorld
     private void OnEndContact(AContact contact)
     {
         if (_muted || contact.FixtureA is null || contact.FixtureB is null) return;
-        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b && (a.IsTrigger || b.IsTrigger))
-            Queue(a, b, ContactKind.TriggerExit);
+        if (contact.FixtureA.Tag is not Collider a || contact.FixtureB.Tag is not Collider b) return;
+        if (StillTouching(a, b, contact)) return;
+        if (_touching.Remove(new ColliderPair(a, b)) && (a.IsTrigger || b.IsTrigger)) Queue(a, b, ContactKind.TriggerExit);
+    }
+
+    /// <summary>Ends the touches that a reshaped collider no longer has.</summary>
+    private void RecheckReshaped()
+    {
+        foreach (var c in _reshaped)
+        {
+            _scratchPairs.Clear();
+            foreach (var p in _touching) if (p.Has(c)) _scratchPairs.Add(p);
+            foreach (var p in _scratchPairs)
+            {
+                var other = p.Other(c);
+                if (StillTouching(c, other, null)) continue;
+                _touching.Remove(p);
+                if (!c.IsDestroyed && !other.IsDestroyed && (c.IsTrigger || other.IsTrigger)) Queue(c, other, ContactKind.TriggerExit);
+            }
+        }
+        _reshaped.Clear();
+    }
+
+    /// <summary>Whether any contact but <paramref name="except"/> keeps the two colliders touching.</summary>
+    private static bool StillTouching(Collider a, Collider b, AContact? except)
+    {
+        if (a.Body is null || a.Fixture is null || b.Fixture is null) return false;
+        for (var edge = a.Body.Native.ContactList; edge is not null; edge = edge.Next)
+        {
+            var k = edge.Contact;
+            if (k is null || ReferenceEquals(k, except) || !k.IsTouching) continue;
+            if ((ReferenceEquals(k.FixtureA, a.Fixture) && ReferenceEquals(k.FixtureB, b.Fixture))
+                || (ReferenceEquals(k.FixtureA, b.Fixture) && ReferenceEquals(k.FixtureB, a.Fixture))) return true;
+        }
+        return false;
     }
 
     private void Queue(Collider a, Collider b, ContactKind kind)

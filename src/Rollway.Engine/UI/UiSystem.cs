@@ -51,7 +51,11 @@ public sealed class UiSystem
             }
             if (!button.Interactable) continue;
             if (down) button.PointerDown();
-            if (up) { button.PointerUp(); button.Click(); }
+            if (up && button.IsPressed)
+            {
+                button.PointerUp();
+                button.Click();
+            }
         }
         _scripted.Clear();
     }

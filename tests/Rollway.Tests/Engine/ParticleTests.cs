@@ -1,0 +1,62 @@
+using Rollway.Engine.Particles;
+
+namespace Rollway.Tests.EngineTests;
+
+[Collection("physics")]
+public sealed class ParticleTests
+{
+    private static (TestWorld, ParticleEffect) Effect(ParticleSettings settings, string name = "Sparks")
+    {
+        var fx = new ParticleEffect { Settings = settings };
+        var w = TestWorld.With(rt => rt.At(name, 2, 3).With(fx));
+        return (w, fx);
+    }
+
+    [Theory]
+    [InlineData(0.5f, 0.2f, 0.3f, 0, 40f, 0.5f + 0.2f, 0.5f + 0.3f)]
+    [InlineData(0.2f, 0.8f, 0.8f, 10, 0f, 0.8f, 0.8f)] // a burst outlives the emission
+    [InlineData(1f, 0.1f, 0.1f, 0, 0f, 1f, 1f)] // emits nothing
+    public void A_one_shot_effect_ends_by_itself_after_its_duration_and_last_particle(
+        float duration, float lifeMin, float lifeMax, int burst, float rate, float earliest, float latest)
+    {
+        var (w, fx) = Effect(new ParticleSettings { Duration = duration, LifetimeMin = lifeMin, LifetimeMax = lifeMax, Burst = burst, Rate = rate });
+        fx.Play();
+        Assert.True(fx.IsPlaying);
+        Assert.Equal(burst, fx.Count);
+        int frames = w.StepUntil(() => !fx.IsPlaying, 300);
+        float ended = frames * TestWorld.Frame;
+        Assert.InRange(ended, earliest - TestWorld.Frame, latest + 2 * TestWorld.Frame);
+        Assert.Equal(0, fx.Count);
+    }
+
+    [Fact]
+    public void A_looping_effect_plays_on_until_Stop_which_ends_it_at_once()
+    {
+        var (w, fx) = Effect(new ParticleSettings { Duration = 0.5f, Looping = true, Rate = 30 });
+        fx.Play();
+        w.Step(180);
+        Assert.True(fx.IsPlaying);
+        Assert.True(fx.Count > 0);
+        fx.Stop();
+        Assert.False(fx.IsPlaying);
+        Assert.Equal(0, fx.Count);
+        w.Step(10);
+        Assert.Equal(0, fx.Count);
+    }
+
+    [Fact]
+    public void The_same_effect_on_an_object_of_the_same_name_makes_the_same_particles()
+    {
+        Particle[] Run(string name)
+        {
+            var (w, fx) = Effect(new ParticleSettings { Rate = 25, Burst = 5, Duration = 2, SpawnRadius = 0.5f, SpinMin = -90, SpinMax = 90 }, name);
+            fx.Play();
+            w.Step(30);
+            return fx.Particles.ToArray();
+        }
+        var first = Run("Sparks");
+        Assert.NotEmpty(first);
+        Assert.Equal(first, Run("Sparks"));
+        Assert.NotEqual(first, Run("Glitter!"));
+    }
+}

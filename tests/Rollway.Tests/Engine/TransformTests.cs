@@ -1,0 +1,85 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+
+namespace Rollway.Tests.EngineTests;
+
+public sealed class TransformTests
+{
+    private static readonly Runtime Rt = new TestWorld(_ => { }).Runtime;
+
+    private static GameObject Placed(string name, Vector2 pos, float rot = 0, Vector2? scale = null)
+    {
+        var o = Rt.CreateObject(name);
+        o.Transform.Position = pos;
+        o.Transform.Rotation = rot;
+        o.Transform.LocalScale = scale ?? Vector2.One;
+        return o;
+    }
+
+    private static void Near(Vector2 expected, Vector2 actual)
+    {
+        Assert.True(Vector2.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+    }
+
+    [Theory]
+    [InlineData(2, 1, 0, 1, 1, 1, 0, 3, 1)]
+    [InlineData(2, 1, 90, 1, 1, 1, 0, 2, 2)]
+    [InlineData(2, 1, 90, 2, 2, 1, 0, 2, 3)]
+    [InlineData(0, 0, 180, 1, 1, 1, 2, -1, -2)]
+    [InlineData(0, 0, 0, -1, 1, 1, 0, -1, 0)] // mirrored
+    [InlineData(0, 0, 90, 2, 1, 1, 0, 0, 2)] // scaled along the parent's own x, then turned
+    [InlineData(5, 5, 45, 3, 3, 0, 0, 5, 5)]
+    public void A_child_follows_its_parents_position_rotation_and_scale(
+        float px, float py, float prot, float psx, float psy, float lx, float ly, float wx, float wy)
+    {
+        var parent = Placed("Parent", new(px, py), prot, new(psx, psy));
+        var child = Placed("Child", Vector2.Zero, 30);
+        child.SetParent(parent, keepWorld: false);
+        child.Transform.LocalPosition = new(lx, ly);
+        Near(new(wx, wy), child.Transform.Position);
+        Assert.Equal(prot + 30, child.Transform.Rotation, 3);
+
+        parent.Transform.Position += new Vector2(10, -4);
+        Near(new(wx + 10, wy - 4), child.Transform.Position);
+
+        child.Transform.Position = new(-7, 2); // the world setter inverts the same mapping
+        Near(new(-7, 2), child.Transform.Position);
+    }
+
+    [Fact]
+    public void Placement_composes_down_a_chain_and_reparenting_keeps_the_world_place()
+    {
+        var root = Placed("Root", new(1, 0), 90, new(2, 2));
+        var mid = Placed("Mid", Vector2.Zero);
+        mid.SetParent(root, keepWorld: false);
+        mid.Transform.LocalPosition = new(1, 0);
+        var leaf = Placed("Leaf", new(7, -3), 10);
+        leaf.SetParent(mid, keepWorld: true);
+        Near(new(7, -3), leaf.Transform.Position);
+        Assert.Equal(10, leaf.Transform.Rotation, 3);
+        leaf.Transform.LocalPosition = new(1, 0);
+        Near(new(1, 2), mid.Transform.Position);
+        Near(new(1, 4), leaf.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1, 0, 1, 0, 1, 0)]
+    [InlineData(90, 1, 1, 0, 1, 0, 0, 1)]
+    [InlineData(0, -1, 1, 0, 1, 0, 1, 0)] // mirrored: moves the way it is told
+    [InlineData(180, -1, 1, 0, 0, 1, 0, -1)]
+    [InlineData(0, 3, 3, 0, 1, 0, 1, 0)]
+    [InlineData(0, 1, 1, 90, 1, 0, 0, 1)] // turned by the parent's rotation
+    [InlineData(30, 1, 1, 60, 2, 0, 0, 2)]
+    public void TranslateSelf_turns_with_rotation_but_ignores_scale(
+        float rot, float sx, float sy, float parentRot, float dx, float dy, float mx, float my)
+    {
+        var parent = Placed("Parent", new(3, 3), parentRot, new(2, 2));
+        var o = Placed("Mover", Vector2.Zero);
+        o.SetParent(parent, keepWorld: false);
+        o.Transform.LocalRotation = rot;
+        o.Transform.LocalScale = new(sx, sy);
+        var before = o.Transform.Position;
+        o.Transform.TranslateSelf(new(dx, dy));
+        Near(new(mx, my), o.Transform.Position - before);
+    }
+}
