@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Rollway.Desktop.Ads;
 using Rollway.Desktop.Audio;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Audio;
@@ -21,6 +22,7 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibSoundOutput _sound;
     private readonly MusicPlayer _music;
     private readonly DeviceInput _input = new();
+    private readonly AdInputGate _adGate = new();
     private GameDrawer? _drawer;
     private bool _disposed;
 
@@ -46,6 +48,9 @@ public sealed class WindowHost : IDisposable
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
     public ISoundOutput Sound => _sound;
 
+    /// <summary>The ads the game shows; the host runs them and draws them over the game.</summary>
+    public DesktopAdService Ads { get; } = new();
+
     /// <summary>False after a run whose screenshot could not be written (the reason went to the error writer).</summary>
     public bool ScreenshotSaved { get; private set; }
 
@@ -62,10 +67,13 @@ public sealed class WindowHost : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !(frame >= run.MaxFrames))
         {
             run.BeforeFrame?.Invoke(frame);
+            float dt = run.FixedDelta ?? MathF.Min(Raylib.GetFrameTime(), LongestFrame);
+            // Ad notifications arrive between frames, before the tick, as an SDK delivers them.
+            Ads.Update(dt, run.ReadDevices ? OverlayInput.Read(CurrentLetterbox()) : default);
             if (run.ReadDevices) ReadDevices(runtime);
-            runtime.Tick(run.FixedDelta ?? MathF.Min(Raylib.GetFrameTime(), LongestFrame));
+            runtime.Tick(dt);
             _music.Update(runtime.SoundPlayers, Raylib.IsWindowFocused());
-            drawer.Draw(runtime, _screen);
+            drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
             frame++;
         }
@@ -75,7 +83,8 @@ public sealed class WindowHost : IDisposable
     private void ReadDevices(Runtime runtime)
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
-        _input.Apply(runtime.Input, CurrentLetterbox());
+        if (_adGate.Blocks(Ads.Showing is not null, OverlayInput.AnyCloseControlDown)) AdInputGate.Withhold(runtime.Input);
+        else _input.Apply(runtime.Input, CurrentLetterbox());
     }
 
     private static Letterbox CurrentLetterbox() => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());

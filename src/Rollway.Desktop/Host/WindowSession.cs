@@ -1,4 +1,5 @@
 using Rollway.Desktop.Platform;
+using Rollway.Engine.Ads;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
@@ -22,6 +23,7 @@ public sealed class WindowSession : IWindowSession
 
     public ISoundOutput Sound => _host.Sound;
     public IPlatform Platform { get; } = new DesktopPlatform();
+    public IAdService Ads => _host.Ads;
 
     public void Run(Runtime runtime, long? maxFrames, float? fixedDelta, Action<long>? beforeFrame, string? screenshotPath) =>
         _host.Run(runtime, new WindowOptions

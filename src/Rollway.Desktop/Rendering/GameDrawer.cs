@@ -1,14 +1,16 @@
+using Rollway.Desktop.Ads;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
 
 namespace Rollway.Desktop.Rendering;
 
-/// <summary>Draws one frame of a runtime into the virtual screen: the world, then the UI over it.</summary>
+/// <summary>Draws one frame of a runtime into the virtual screen: the world, the UI over it, then any ad.</summary>
 public sealed class GameDrawer : IDisposable
 {
     private readonly TextureCache _textures;
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
+    private readonly AdOverlayPainter _ads;
 
     public GameDrawer(SpriteCatalog sprites, FontCache fonts, TextWriter errors)
     {
@@ -16,15 +18,18 @@ public sealed class GameDrawer : IDisposable
         _textures = new TextureCache(sprites, errors);
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_textures, fonts);
+        _ads = new AdOverlayPainter(_textures, fonts);
     }
 
     public SpriteCatalog Sprites { get; }
 
-    public void Draw(Runtime runtime, VirtualScreen screen)
+    /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
+    public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null)
     {
         screen.BeginFrame();
         _scene.Draw(runtime);
         _ui.Draw(runtime);
+        if (ad is not null) _ads.Draw(ad);
         screen.EndFrame();
     }
 

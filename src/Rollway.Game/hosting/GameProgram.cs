@@ -39,7 +39,7 @@ public static class GameProgram
         }
         using var _ = window;
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
-        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings);
+        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
         foreach (var s in o.Settings) s.WriteTo(store);
         int start = GameSetup.StartIndex(runtime, o);

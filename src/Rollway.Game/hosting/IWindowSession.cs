@@ -1,3 +1,4 @@
+using Rollway.Engine.Ads;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 
@@ -8,6 +9,7 @@ public interface IWindowSession : IDisposable
 {
     ISoundOutput Sound { get; }
     IPlatform Platform { get; }
+    IAdService Ads { get; }
 
     /// <summary>
     /// Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> ran.
