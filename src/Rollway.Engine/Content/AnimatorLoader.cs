@@ -18,10 +18,7 @@ public sealed class AnimatorLoader(ContentPaths paths)
     {
         var file = Path.Combine(paths.Animations, name + ".json");
         var where = paths.Show(file);
-        if (!File.Exists(file)) throw new ContentException($"{where}: file not found");
-        JsonElement root;
-        try { root = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement; }
-        catch (JsonException e) { throw new ContentException($"{where}: not valid JSON (line {e.LineNumber + 1})"); }
+        var root = ContentJson.Read(file, paths);
         try { return Read(name, root, where); }
         catch (FormatException e) { throw new ContentException($"{where}: {e.Message}"); }
         catch (KeyNotFoundException e) { throw new ContentException($"{where}: {e.Message}"); }

@@ -11,10 +11,7 @@ public sealed class ParticleLoader(ContentPaths paths)
     {
         var file = Path.Combine(paths.Particles, name + ".json");
         var where = paths.Show(file);
-        if (!File.Exists(file)) throw new ContentException($"{where}: file not found");
-        JsonElement root;
-        try { root = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }).RootElement; }
-        catch (JsonException e) { throw new ContentException($"{where}: not valid JSON (line {e.LineNumber + 1})"); }
+        var root = ContentJson.Read(file, paths);
         var settings = new ParticleSettings();
         foreach (var p in root.EnumerateObject())
         {

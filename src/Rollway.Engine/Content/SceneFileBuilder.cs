@@ -37,19 +37,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
         build.Run();
     }
 
-    internal JsonElement ReadJson(string file)
-    {
-        if (!File.Exists(file)) throw new ContentException($"{_paths.Show(file)}: file not found");
-        try
-        {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            return doc.RootElement.Clone();
-        }
-        catch (JsonException e)
-        {
-            throw new ContentException($"{_paths.Show(file)}: not valid JSON (line {e.LineNumber + 1}): {e.Message.Split('.')[0]}");
-        }
-    }
+    internal JsonElement ReadJson(string file) => ContentJson.Read(file, _paths);
 
     internal JsonElement Prefab(string name, string where)
     {
