@@ -10,7 +10,7 @@ public sealed class WindowSmokeTests
     private const int Width = 1280, Height = 720;
 
     [Fact]
-    public void The_window_draws_stage_one_and_saves_a_screenshot()
+    public async Task The_window_draws_stage_one_and_saves_a_screenshot()
     {
         var program = LocateProgram();
         var launcher = Launcher();
@@ -29,8 +29,10 @@ public sealed class WindowSmokeTests
                 psi.ArgumentList.Add(a);
             using var p = Process.Start(psi)!;
             var stderr = p.StandardError.ReadToEndAsync();
-            if (!p.WaitForExit(120_000)) { p.Kill(true); Assert.Fail("the window run did not finish in 2 minutes"); }
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {stderr.Result}");
+            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+            try { await p.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException) { p.Kill(true); Assert.Fail("the window run did not finish in 2 minutes"); }
+            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {await stderr}");
             var (w, h, channels, pixels) = ReadPng(png);
             Assert.Equal((Width, Height), (w, h));
             Assert.True(DistinctColours(pixels, channels) > 500, "the screenshot looks blank");
