@@ -14,18 +14,10 @@ namespace Rollway.Engine.Core;
 /// </summary>
 public sealed class Runtime
 {
-    private readonly List<GameObject> _objects = new(256);
-    private readonly List<Behaviour> _behaviours = new(128);
-    private readonly List<Behaviour> _toAwake = new();
-    private readonly List<Behaviour> _toStart = new();
-    private readonly List<IFrameTicker> _tickers = new();
-    private readonly List<SoundPlayer> _soundPlayers = new();
-    private readonly List<GameObject> _destroyObjects = new();
-    private readonly List<Component> _destroyComponents = new();
+    private readonly SceneObjects _objects = new();
     private readonly Action<ContactEvent> _deliverContact;
     private readonly int _maxSteps;
     private float _accumulator;
-    private int _generation;
 
     public Runtime(RuntimeOptions options)
     {
@@ -60,8 +52,8 @@ public sealed class Runtime
     public Func<bool> EffectsEnabled { get; set; } = static () => true;
     public PhysicsWorld Physics { get; private set; } = new();
     public bool QuitRequested { get; private set; }
-    public IReadOnlyList<GameObject> Objects => _objects;
-    public IReadOnlyList<SoundPlayer> SoundPlayers => _soundPlayers;
+    public IReadOnlyList<GameObject> Objects => _objects.Objects;
+    public IReadOnlyList<SoundPlayer> SoundPlayers => _objects.SoundPlayers;
 
     public void RequestQuit() => QuitRequested = true;
 
@@ -74,36 +66,20 @@ public sealed class Runtime
 
     public GameObject CreateObject(string name)
     {
-        var obj = new GameObject(this, name) { SceneGeneration = _generation };
+        var obj = new GameObject(this, name);
         _objects.Add(obj);
         return obj;
     }
 
     /// <summary>First active object of that exact name, or null.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.ActiveInHierarchy && o.Name == name) return o;
-        return null;
-    }
+    public GameObject? Find(string name) => _objects.Find(name, activeOnly: true);
 
     /// <summary>First object of that exact name, active or not.</summary>
-    public GameObject? FindAny(string name)
-    {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && o.Name == name) return o;
-        return null;
-    }
+    public GameObject? FindAny(string name) => _objects.Find(name, activeOnly: false);
 
-    public void Destroy(GameObject obj)
-    {
-        if (!obj.IsDestroyed && !_destroyObjects.Contains(obj)) _destroyObjects.Add(obj);
-    }
-
-    public void Destroy(Component component)
-    {
-        if (!component.IsDestroyed && !_destroyComponents.Contains(component)) _destroyComponents.Add(component);
-    }
+    /// <summary>Destroys at the end of the frame, with its children and parts.</summary>
+    public void Destroy(GameObject obj) => _objects.Destroy(obj);
+    public void Destroy(Component component) => _objects.Destroy(component);
 
     /// <summary>Keeps an object (and its children) through later scene loads.</summary>
     public void KeepThroughLoads(GameObject obj)
@@ -112,34 +88,12 @@ public sealed class Runtime
         foreach (var c in obj.Children) KeepThroughLoads(c);
     }
 
-    internal void ComponentAdded(Component c)
-    {
-        if (c is IFrameTicker t) _tickers.Add(t);
-    }
-
-    internal void RegisterBehaviour(Behaviour b)
-    {
-        _behaviours.Add(b);
-        _toAwake.Add(b);
-        _toStart.Add(b);
-    }
-
-    internal void RegisterSoundPlayer(SoundPlayer p) => _soundPlayers.Add(p);
+    internal void ComponentAdded(Component c) => _objects.ComponentAdded(c);
+    internal void RegisterBehaviour(Behaviour b) => _objects.RegisterBehaviour(b);
+    internal void RegisterSoundPlayer(SoundPlayer p) => _objects.RegisterSoundPlayer(p);
 
     /// <summary>Wakes scripts created since the last call (a scene build, or objects made at run time).</summary>
-    public void AwakeNewBehaviours()
-    {
-        for (int i = 0; i < _toAwake.Count; i++)
-        {
-            var b = _toAwake[i];
-            if (b.IsDestroyed || b.Awoken) continue;
-            b.Awoken = true;
-            b.Awake();
-        }
-        _toAwake.Clear();
-        foreach (var p in _soundPlayers)
-            if (p.PlayOnAwake && p.PlayCount == 0 && p.GameObject.SceneGeneration == _generation) p.Play();
-    }
+    public void AwakeNewBehaviours() => _objects.AwakeNew();
 
     // ---- the frame ----
 
@@ -148,20 +102,15 @@ public sealed class Runtime
     {
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
-        AwakeNewBehaviours();
-        StartPending();
+        _objects.AwakeNew();
+        _objects.StartPending();
         Ui.ProcessPointer();
         RunFixedSteps();
-        StartPending();
-        for (int i = 0; i < _behaviours.Count; i++)
-        {
-            var b = _behaviours[i];
-            if (b.Started && b.IsActiveAndEnabled) b.Update();
-        }
+        _objects.StartPending();
+        _objects.UpdateAll();
         DelayedCalls.RunDue();
-        float dt = Time.DeltaTime;
-        for (int i = 0; i < _tickers.Count; i++) _tickers[i].Tick(dt);
-        ApplyDestroys();
+        _objects.TickParts(Time.DeltaTime);
+        _objects.ApplyDestroys();
         Scenes.ApplyPending();
         Store.Flush();
         Input.EndFrame();
@@ -176,28 +125,11 @@ public sealed class Runtime
         {
             _accumulator -= GameTime.FixedStep;
             steps++;
-            for (int i = 0; i < _behaviours.Count; i++)
-            {
-                var b = _behaviours[i];
-                if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
-            }
+            _objects.FixedUpdateAll();
             Physics.Step(GameTime.FixedStep);
             Physics.DeliverContacts(_deliverContact);
         }
         if (steps == _maxSteps) _accumulator = 0;
-    }
-
-    private void StartPending()
-    {
-        // Index loop: a Start may create objects whose scripts join the list.
-        for (int i = 0; i < _toStart.Count; i++)
-        {
-            var b = _toStart[i];
-            if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
-            b.Started = true;
-            b.Start();
-        }
-        _toStart.RemoveAll(b => b.Started || b.IsDestroyed);
     }
 
     private void DeliverContact(ContactEvent e)
@@ -221,35 +153,6 @@ public sealed class Runtime
         }
     }
 
-    private void ApplyDestroys()
-    {
-        if (_destroyComponents.Count == 0 && _destroyObjects.Count == 0) return;
-        for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
-        _destroyComponents.Clear();
-        for (int i = 0; i < _destroyObjects.Count; i++) DestroyObjectNow(_destroyObjects[i]);
-        _destroyObjects.Clear();
-        _objects.RemoveAll(o => o.IsDestroyed);
-        _behaviours.RemoveAll(b => b.IsDestroyed);
-        _tickers.RemoveAll(t => ((Component)t).IsDestroyed);
-        _soundPlayers.RemoveAll(p => p.IsDestroyed);
-    }
-
-    private void DestroyComponentNow(Component c)
-    {
-        if (c.IsDestroyed) return;
-        c.IsDestroyed = true;
-        c.GameObject.RemoveComponent(c);
-    }
-
-    private void DestroyObjectNow(GameObject obj)
-    {
-        if (obj.IsDestroyed) return;
-        foreach (var child in obj.Children.ToArray()) DestroyObjectNow(child);
-        obj.IsDestroyed = true;
-        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
-        obj.SetParent(null, keepWorld: false);
-    }
-
     /// <summary>Rebuilds a surviving object's body and colliders in the new world, moving as it moved.</summary>
     private void MoveBodies(GameObject o)
     {
@@ -263,27 +166,11 @@ public sealed class Runtime
     /// <summary>Ends the current scene: its objects, their calls and its physics world go.</summary>
     internal void UnloadScene()
     {
-        _destroyObjects.Clear();
-        _destroyComponents.Clear();
-        var survivors = new List<GameObject>();
-        foreach (var o in _objects)
-        {
-            if (o.SurvivesLoads) survivors.Add(o);
-            else o.IsDestroyed = true;
-        }
-        foreach (var o in _objects)
-            if (o.IsDestroyed) foreach (var c in o.Components) c.IsDestroyed = true;
-        _objects.RemoveAll(o => o.IsDestroyed);
-        _behaviours.RemoveAll(b => b.IsDestroyed);
-        _toStart.RemoveAll(b => b.IsDestroyed);
-        _toAwake.RemoveAll(b => b.IsDestroyed);
-        _tickers.RemoveAll(t => ((Component)t).IsDestroyed);
-        _soundPlayers.RemoveAll(p => p.IsDestroyed);
+        var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
         Physics = new PhysicsWorld();
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
-        _generation++;
         Ui.SceneChanged();
     }
 }

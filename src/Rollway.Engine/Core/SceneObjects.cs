@@ -1,0 +1,163 @@
+using Rollway.Engine.Audio;
+
+namespace Rollway.Engine.Core;
+
+/// <summary>
+/// The live objects and their scripts, in creation order, with the destroys requested during a
+/// frame applied at its end. Knows nothing of time, physics or scenes beyond a load's cut.
+/// </summary>
+internal sealed class SceneObjects
+{
+    private readonly List<GameObject> _objects = new(256);
+    private readonly List<Behaviour> _behaviours = new(128);
+    private readonly List<Behaviour> _toAwake = new();
+    private readonly List<Behaviour> _toStart = new();
+    private readonly List<IFrameTicker> _tickers = new();
+    private readonly List<SoundPlayer> _soundPlayers = new();
+    private readonly List<GameObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+
+    public int Generation { get; private set; }
+    public List<GameObject> Objects => _objects;
+    public List<SoundPlayer> SoundPlayers => _soundPlayers;
+
+    public void Add(GameObject obj)
+    {
+        obj.SceneGeneration = Generation;
+        _objects.Add(obj);
+    }
+
+    public GameObject? Find(string name, bool activeOnly)
+    {
+        foreach (var o in _objects)
+            if (!o.IsDestroyed && (!activeOnly || o.ActiveInHierarchy) && o.Name == name) return o;
+        return null;
+    }
+
+    public void Destroy(GameObject obj)
+    {
+        if (!obj.IsDestroyed && !_destroyObjects.Contains(obj)) _destroyObjects.Add(obj);
+    }
+
+    public void Destroy(Component component)
+    {
+        if (!component.IsDestroyed && !_destroyComponents.Contains(component)) _destroyComponents.Add(component);
+    }
+
+    public void ComponentAdded(Component c)
+    {
+        if (c is IFrameTicker t) _tickers.Add(t);
+    }
+
+    public void RegisterBehaviour(Behaviour b)
+    {
+        _behaviours.Add(b);
+        _toAwake.Add(b);
+        _toStart.Add(b);
+    }
+
+    public void RegisterSoundPlayer(SoundPlayer p) => _soundPlayers.Add(p);
+
+    public void AwakeNew()
+    {
+        for (int i = 0; i < _toAwake.Count; i++)
+        {
+            var b = _toAwake[i];
+            if (b.IsDestroyed || b.Awoken) continue;
+            b.Awoken = true;
+            b.Awake();
+        }
+        _toAwake.Clear();
+        foreach (var p in _soundPlayers)
+            if (p.PlayOnAwake && p.PlayCount == 0 && p.GameObject.SceneGeneration == Generation) p.Play();
+    }
+
+    public void StartPending()
+    {
+        // Index loop: a Start may create objects whose scripts join the list.
+        for (int i = 0; i < _toStart.Count; i++)
+        {
+            var b = _toStart[i];
+            if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
+            b.Started = true;
+            b.Start();
+        }
+        _toStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+    }
+
+    public void UpdateAll()
+    {
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) b.Update();
+        }
+    }
+
+    public void FixedUpdateAll()
+    {
+        for (int i = 0; i < _behaviours.Count; i++)
+        {
+            var b = _behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
+        }
+    }
+
+    public void TickParts(float dt)
+    {
+        for (int i = 0; i < _tickers.Count; i++) _tickers[i].Tick(dt);
+    }
+
+    public void ApplyDestroys()
+    {
+        if (_destroyComponents.Count == 0 && _destroyObjects.Count == 0) return;
+        for (int i = 0; i < _destroyComponents.Count; i++) DestroyComponentNow(_destroyComponents[i]);
+        _destroyComponents.Clear();
+        for (int i = 0; i < _destroyObjects.Count; i++) DestroyObjectNow(_destroyObjects[i]);
+        _destroyObjects.Clear();
+        Compact();
+    }
+
+    /// <summary>Ends every object not kept through loads; returns the kept ones.</summary>
+    public List<GameObject> DropAllButSurvivors()
+    {
+        _destroyObjects.Clear();
+        _destroyComponents.Clear();
+        var survivors = new List<GameObject>();
+        foreach (var o in _objects)
+        {
+            if (o.SurvivesLoads) { survivors.Add(o); continue; }
+            o.IsDestroyed = true;
+            foreach (var c in o.Components) c.IsDestroyed = true;
+        }
+        Compact();
+        Generation++;
+        return survivors;
+    }
+
+    private void Compact()
+    {
+        _objects.RemoveAll(static o => o.IsDestroyed);
+        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _toStart.RemoveAll(static b => b.IsDestroyed);
+        _toAwake.RemoveAll(static b => b.IsDestroyed);
+        _tickers.RemoveAll(static t => ((Component)t).IsDestroyed);
+        _soundPlayers.RemoveAll(static p => p.IsDestroyed);
+    }
+
+    private static void DestroyComponentNow(Component c)
+    {
+        if (c.IsDestroyed) return;
+        c.IsDestroyed = true;
+        c.GameObject.RemoveComponent(c);
+    }
+
+    private static void DestroyObjectNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Children.ToArray()) DestroyObjectNow(child);
+        obj.IsDestroyed = true;
+        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
+        obj.SetParent(null, keepWorld: false);
+    }
+}
