@@ -1,5 +1,4 @@
 using System.Buffers.Binary;
-using System.Diagnostics;
 using System.IO.Compression;
 
 namespace Rollway.Tests.Smoke;
@@ -12,9 +11,7 @@ public sealed class WindowSmokeTests
     [Fact]
     public async Task The_window_draws_stage_one_and_saves_a_screenshot()
     {
-        var program = LocateProgram();
-        var launcher = Launcher();
-        if (launcher is null)
+        if (WindowRun.TryCreate() is not { } window)
         {
             Console.WriteLine("window smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
             return;
@@ -23,42 +20,13 @@ public sealed class WindowSmokeTests
         try
         {
             var png = Path.Combine(dir.FullName, "shot.png");
-            var psi = new ProcessStartInfo(launcher.Value.File) { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in launcher.Value.Args) psi.ArgumentList.Add(a);
-            foreach (var a in new[] { "dotnet", program, "--scene", "stage1", "--frames", "90", "--screenshot", png, "--data-dir", dir.FullName })
-                psi.ArgumentList.Add(a);
-            using var p = Process.Start(psi)!;
-            var stderr = p.StandardError.ReadToEndAsync();
-            using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            try { await p.WaitForExitAsync(limit.Token); }
-            catch (OperationCanceledException) { p.Kill(true); Assert.Fail("the window run did not finish in 2 minutes"); }
-            Assert.True(p.ExitCode == 0, $"exit code {p.ExitCode}: {await stderr}");
+            var (code, errors) = await window.RunAsync("--scene", "stage1", "--frames", "90", "--screenshot", png, "--data-dir", dir.FullName);
+            Assert.True(code == 0, $"exit code {code}: {errors}");
             var (w, h, channels, pixels) = ReadPng(png);
             Assert.Equal((Width, Height), (w, h));
             Assert.True(DistinctColours(pixels, channels) > 500, "the screenshot looks blank");
         }
         finally { dir.Delete(recursive: true); }
-    }
-
-    private static (string File, string[] Args)? Launcher()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return ("env", []);
-        foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-            if (File.Exists(Path.Combine(d, "xvfb-run")))
-                return (Path.Combine(d, "xvfb-run"), ["-a", "-s", $"-screen 0 {Width}x{Height}x24"]);
-        return null;
-    }
-
-    /// <summary>The program built beside this test run (same configuration).</summary>
-    private static string LocateProgram()
-    {
-        var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var dll = Path.Combine(dir.FullName, "src", "Rollway.Desktop", "bin", config, "net10.0", "rollway.dll");
-            if (File.Exists(dll)) return dll;
-        }
-        throw new FileNotFoundException("rollway.dll not found; build src/Rollway.Desktop first");
     }
 
     /// <summary>Width, height and the unfiltered rows of an 8-bit RGBA or RGB PNG.</summary>
