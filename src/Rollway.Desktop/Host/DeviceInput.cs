@@ -28,17 +28,30 @@ public sealed class DeviceInput
     ];
 
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
+    private readonly TextWriter _errors;
+    private bool? _padSeen;
+
+    public DeviceInput(TextWriter errors) => _errors = errors;
 
     public void Apply(InputState input, Letterbox box)
     {
         Array.Clear(_down);
         foreach (var (key, device) in Keys) _down[(int)key] |= Raylib.IsKeyDown(device);
         bool pad = Raylib.IsGamepadAvailable(Pad);
+        if (pad != _padSeen) ReportPad(pad);
         if (pad)
             foreach (var (key, button) in PadButtons) _down[(int)key] |= Raylib.IsGamepadButtonDown(Pad, button);
         for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
         input.SetStick(pad ? Stick() : 0f);
         input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToVirtual(Raylib.GetMousePosition()));
+    }
+
+    // One line when the game starts without a pad, and one whenever a pad comes or goes.
+    private void ReportPad(bool pad)
+    {
+        if (pad) _errors.WriteLine($"gamepad connected: {Raylib.GetGamepadName_(Pad)}");
+        else _errors.WriteLine(_padSeen is null ? "no gamepad connected; playing with keyboard and mouse" : "gamepad disconnected");
+        _padSeen = pad;
     }
 
     private static float Stick()

@@ -21,7 +21,7 @@ public sealed class WindowHost : IDisposable
     private readonly FontCache _fonts;
     private readonly RaylibSoundOutput _sound;
     private readonly MusicPlayer _music;
-    private readonly DeviceInput _input = new();
+    private readonly DeviceInput _input;
     private readonly AdInputGate _adGate = new();
     private GameDrawer? _drawer;
     private bool _disposed;
@@ -30,6 +30,7 @@ public sealed class WindowHost : IDisposable
     {
         _options = options;
         _errors = errors;
+        _input = new DeviceInput(errors);
         _screen = new VirtualScreen();
         _fonts = new FontCache(errors);
         var bank = AudioStartup.Start(contentDir, errors);
