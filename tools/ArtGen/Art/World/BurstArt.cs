@@ -13,7 +13,7 @@ public static class BurstArt
 
     public static void Generate(SpriteSink sink)
     {
-        var shards = ShardSpec.Scatter(Rng.For("burst"), ShardCount);
+        var shards = ShardShape.Scatter(Rng.For("burst"), ShardCount);
         sink.Save("burst_0", Size, Size, c => Cracked(c, sink.Pal));
         for (int f = 1; f < Frames; f++)
         {
@@ -42,7 +42,7 @@ public static class BurstArt
         return path;
     }
 
-    private static void Flying(SKCanvas canvas, Palette pal, ShardSpec[] shards, float t)
+    private static void Flying(SKCanvas canvas, Palette pal, ShardShape[] shards, float t)
     {
         float ease = 1 - (1 - t) * (1 - t);
         Flash(canvas, pal, t);

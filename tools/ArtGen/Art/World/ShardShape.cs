@@ -3,18 +3,18 @@ using SkiaSharp;
 namespace ArtGen;
 
 /// <summary>One piece of the burst ball: a jagged orange fragment flying along a fixed heading.</summary>
-public sealed record ShardSpec(float Heading, float Size, float Spin, SKPoint[] Outline, bool Striped)
+public sealed record ShardShape(float Heading, float Size, float Spin, SKPoint[] Outline, bool Striped)
 {
-    public static ShardSpec[] Scatter(Random rng, int count) =>
+    public static ShardShape[] Scatter(Random rng, int count) =>
         Enumerable.Range(0, count).Select(i => Make(rng, i * 360f / count + rng.Range(-12, 12))).ToArray();
 
-    private static ShardSpec Make(Random rng, float heading)
+    private static ShardShape Make(Random rng, float heading)
     {
         int corners = rng.Next(3, 5);
         var pts = new SKPoint[corners];
         for (int i = 0; i < corners; i++)
             pts[i] = Shapes.Polar(0, 0, rng.Range(0.55f, 1f), i * 360f / corners + rng.Range(-20, 20));
-        return new ShardSpec(heading, rng.Range(24, 38), rng.Range(-1.5f, 1.5f), pts, rng.Next(3) == 0);
+        return new ShardShape(heading, rng.Range(24, 38), rng.Range(-1.5f, 1.5f), pts, rng.Next(3) == 0);
     }
 
     public void Draw(SKCanvas canvas, Palette pal, float center, float distance, float scale, float turn, byte alpha)
