@@ -15,6 +15,7 @@ public static class ArtCatalog
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);
+        WinBannerArt.Generate(sink);
         ParticleArt.Generate(sink);
     }
 }
