@@ -115,6 +115,19 @@ public sealed class BallControllerTests
     }
 
     [Fact]
+    public void A_flag_turns_gold_once_the_ball_is_past_it()
+    {
+        var h = new StageHarness("stage1");
+        string Look(string flag) => h.Runtime.FindAny(flag)!.Children[0].Get<Rollway.Engine.Rendering.SpriteRenderer>()!.Sprite;
+        h.PlaceBall(57f, 3);
+        h.UpdateOnly();
+        Assert.Equal("flag", Look("flag"));
+        h.PlaceBall(60f, 3);
+        h.UpdateOnly();
+        Assert.Equal(("flag_lit", "flag"), (Look("flag"), Look("flag (1)")));
+    }
+
+    [Fact]
     public void A_continue_starts_at_the_checkpoint_once()
     {
         var h = new StageHarness("stage1", ("checkPointSet", 1), ("checkPoint", 57f));
