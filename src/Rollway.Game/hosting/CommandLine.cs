@@ -72,7 +72,8 @@ public sealed class CommandLine
             }
         }
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
-        if (c.Bench && c.ScreenshotFile is not null) throw new UsageException("--bench and --screenshot cannot both be given");
+        if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
+            throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
         return c;
     }
 
