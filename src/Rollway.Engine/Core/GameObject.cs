@@ -59,18 +59,6 @@ public sealed class GameObject
         return null;
     }
 
-    public T? GetInChildren<T>() where T : class
-    {
-        var own = Get<T>();
-        if (own is not null) return own;
-        foreach (var child in _children)
-        {
-            var found = child.GetInChildren<T>();
-            if (found is not null) return found;
-        }
-        return null;
-    }
-
     public T Add<T>(T component) where T : Component
     {
         component.GameObject = this;

@@ -3,11 +3,9 @@ namespace Rollway.Engine.Core;
 /// <summary>Seeded random source, so the same seed and input give the same run.</summary>
 public sealed class GameRandom
 {
-    private Random _random;
+    private readonly Random _random;
 
     public GameRandom(int seed) => _random = new Random(seed);
-
-    public void Reseed(int seed) => _random = new Random(seed);
 
     /// <summary>A real number from a to b, both ends included.</summary>
     public float Range(float a, float b)
@@ -17,7 +15,4 @@ public sealed class GameRandom
         float t = _random.Next(steps + 1) / (float)steps;
         return a + (b - a) * t;
     }
-
-    /// <summary>An integer from a (included) to b (excluded).</summary>
-    public int RangeInt(int a, int b) => b <= a ? a : _random.Next(a, b);
 }

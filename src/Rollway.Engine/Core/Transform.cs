@@ -67,8 +67,6 @@ public sealed class Transform
     /// <summary>Moves along the object's own axes: turned by its rotation, not by its scale.</summary>
     public void TranslateSelf(Vector2 delta) => Position += Rotate(delta, Rotation);
 
-    public void Translate(Vector2 delta) => Position += delta;
-
     public static Vector2 Rotate(Vector2 v, float degrees)
     {
         if (degrees == 0) return v;

@@ -23,8 +23,6 @@ public sealed class SceneManager
 
     public Scene Active { get; private set; } = new(-1, "");
     public IReadOnlyList<SceneLoad> Loads => _loads;
-    public int Count => _entries.Count;
-    public bool HasPending => _pending.HasValue;
 
     /// <summary>Raised after a scene was built and its objects woke.</summary>
     public event Action<Scene>? Loaded;

@@ -6,17 +6,32 @@ namespace Rollway.Engine.UI;
 public sealed class UiText : Component
 {
     private string _text = "";
+    private int? _number;
 
     public string Text
     {
         get => _text;
-        set { if (!ReferenceEquals(_text, value) && _text != value) { _text = value ?? ""; Version++; } }
+        set
+        {
+            _number = null;
+            if (_text == value) return;
+            _text = value ?? "";
+            Version++;
+        }
     }
 
     public float FontSize { get; set; } = 32;
     public Color Color { get; set; } = Color.White;
     public Color Outline { get; set; } = new(0, 0, 0, 0.6f);
     public TextAlign Align { get; set; } = TextAlign.Center;
+
+    /// <summary>Shows a whole number; formats it only when it differs from the one shown.</summary>
+    public void SetNumber(int value)
+    {
+        if (_number == value) return;
+        _number = value;
+        Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     /// <summary>Bumped when the text changes, so a host can cache what it drew.</summary>
     public int Version { get; private set; }

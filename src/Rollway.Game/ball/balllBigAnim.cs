@@ -27,8 +27,6 @@ public sealed class balllBigAnim : Behaviour
     public bool dethOnce = true;
     public UiText? totalStar;
 
-    private int _shownTotal = int.MinValue;
-
     public override void Start()
     {
         currScene = ActiveScene;
@@ -39,7 +37,7 @@ public sealed class balllBigAnim : Behaviour
     public override void Update()
     {
         if (Store.GetInt("isBig") == -1 && dethOnce) BeginDeath();
-        ShowTotal();
+        totalStar?.SetNumber(Store.GetInt("totalStar"));
     }
 
     public override void OnCollisionEnter(Collision collision)
@@ -102,15 +100,6 @@ public sealed class balllBigAnim : Behaviour
         anim.SetBool("isBlast", true);
         Invoke(nameof(loadRestart), DeathToMenuDelay);
         dethOnce = false;
-    }
-
-    private void ShowTotal()
-    {
-        if (totalStar is null) return;
-        int total = Store.GetInt("totalStar");
-        if (total == _shownTotal) return;
-        _shownTotal = total;
-        totalStar.Text = total.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private void PlayEffect(SoundPlayer? player)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.State;
@@ -15,8 +14,6 @@ public sealed class reward : Behaviour
     public int time = StartSeconds;
     public bool once;
 
-    private int _shownStars = int.MinValue;
-
     public override void Start()
     {
         timerClose();
@@ -26,11 +23,7 @@ public sealed class reward : Behaviour
     public override void Update()
     {
         int stars = Store.GetInt("totalStar");
-        if (starXval is not null && stars != _shownStars)
-        {
-            _shownStars = stars;
-            starXval.Text = stars.ToString(CultureInfo.InvariantCulture);
-        }
+        starXval?.SetNumber(stars);
         if (Find("3StarBtn")?.Get<UiButton>() is { } button) button.Interactable = stars > ContinuePrice - 1;
         if (Store.GetInt("rewardAd") == 1 && once)
         {
@@ -43,7 +36,7 @@ public sealed class reward : Behaviour
     public void timerClose()
     {
         time--;
-        if (timer is not null) timer.Text = time.ToString(CultureInfo.InvariantCulture);
+        timer?.SetNumber(time);
         if (time == 0)
         {
             Store.SetInt("rewardAd", 0);

@@ -20,7 +20,6 @@ public sealed class InputScript
     private InputScript(List<InputEvent> events) => _events = events.OrderBy(e => e.Frame).ToArray();
 
     public IReadOnlyList<InputEvent> Events => _events;
-    public long LastFrame => _events.Length == 0 ? -1 : _events[^1].Frame;
 
     public static InputScript Empty { get; } = new(new List<InputEvent>());
 
