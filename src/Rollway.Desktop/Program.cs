@@ -1,4 +1,4 @@
 using Rollway.Desktop.Host;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 
 return GameProgram.Run(args, WindowSession.Open, Console.Out, Console.Error);

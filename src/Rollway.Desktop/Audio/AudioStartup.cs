@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Rollway.Engine.Audio.Synthesis;
+using Rollway.Audio.Synthesis;
 using Rollway.Engine.Content;
 
 namespace Rollway.Desktop.Audio;

@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Rollway.Engine.Audio;
-using Rollway.Engine.Audio.Synthesis;
+using Rollway.Audio.Synthesis;
 
 namespace Rollway.Desktop.Audio;
 

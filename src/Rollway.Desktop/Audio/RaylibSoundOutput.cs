@@ -1,5 +1,5 @@
 using Rollway.Engine.Audio;
-using Rollway.Engine.Audio.Synthesis;
+using Rollway.Audio.Synthesis;
 using Rollway.Engine.Content;
 
 namespace Rollway.Desktop.Audio;

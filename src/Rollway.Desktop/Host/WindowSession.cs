@@ -3,7 +3,7 @@ using Rollway.Engine.Ads;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
 

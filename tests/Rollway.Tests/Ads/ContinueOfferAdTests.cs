@@ -4,7 +4,7 @@ using Rollway.Engine.Store;
 using Rollway.Engine.UI;
 using Rollway.Game.Ads;
 using Rollway.Game.Goals;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 using Rollway.Game.State;
 using Rollway.Tests.Game;
 

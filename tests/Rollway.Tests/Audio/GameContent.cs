@@ -1,4 +1,4 @@
-using Rollway.Engine.Audio.Synthesis;
+using Rollway.Audio.Synthesis;
 
 namespace Rollway.Tests.Audio;
 

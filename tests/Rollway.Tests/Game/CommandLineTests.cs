@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 
 namespace Rollway.Tests.Game;
 

@@ -1,5 +1,5 @@
 using Rollway.Engine.UI;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 
 namespace Rollway.Tests.Game;
 

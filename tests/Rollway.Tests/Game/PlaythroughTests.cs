@@ -1,4 +1,4 @@
-using Rollway.Game.Hosting;
+using Rollway.Host;
 using Rollway.Game.State;
 
 namespace Rollway.Tests.Game;

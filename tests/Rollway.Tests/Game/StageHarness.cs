@@ -3,7 +3,7 @@ using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Store;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 
 namespace Rollway.Tests.Game;
 

@@ -5,7 +5,7 @@ using Rollway.Engine.Particles;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
-using Rollway.Game.Hosting;
+using Rollway.Host;
 using Rollway.Game.State;
 using Rollway.Tests.Game;
 using BallScript = global::Rollway.Game.Ball.ball;

@@ -1,0 +1,10 @@
+namespace Rollway.Audio.Synthesis;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Triangle,
+    Saw,
+    Noise,
+}

@@ -1,4 +1,0 @@
-namespace Rollway.Engine.Audio.Synthesis;
-
-/// <summary>A block of the song: the same number of steps on every track it names.</summary>
-public sealed record PatternDefinition(int Steps, IReadOnlyDictionary<string, IReadOnlyList<NoteEvent>> Tracks);

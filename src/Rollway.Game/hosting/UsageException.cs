@@ -1,4 +1,0 @@
-namespace Rollway.Game.Hosting;
-
-/// <summary>A bad command-line value or input script line; the program exits with code 2.</summary>
-public sealed class UsageException(string message) : Exception(message);

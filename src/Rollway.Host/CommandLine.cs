@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Rollway.Host;
+
+/// <summary>The program's options, parsed and checked.</summary>
+public sealed class CommandLine
+{
+    public const string Usage = """
+        usage: rollway [options]
+          (no options)            play in a window
+          --scene NAME            start at the scene of that name
+          --build-index N         start at the scene of that build index
+          --headless              no window and no sound; fixed frame time
+          --frames N              frames to run (headless, screenshot, bench)
+          --fps F                 frames per second of the fixed frame time (default 60)
+          --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
+          --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
+          --data-dir DIR          where the save data lives
+          --watch NAME            include that object in the report and trace (repeatable)
+          --report FILE           write a JSON report at the end (- for standard output)
+          --trace FILE            write one JSON line a frame
+          --screenshot FILE       open the window, run --frames frames, save the last one as PNG
+          --seed N                seed of the random source
+          --bench                 measure simulated frames per second and allocations
+          --log                   echo the debug log to standard error
+          --help                  show this text
+        """;
+
+    public string? Scene { get; private set; }
+    public int? BuildIndex { get; private set; }
+    public bool Headless { get; private set; }
+    public long? Frames { get; private set; }
+    public float Fps { get; private set; } = 60;
+    public string? InputFile { get; private set; }
+    public List<StoreSetting> Settings { get; } = new();
+    public string? DataDir { get; private set; }
+    public List<string> Watch { get; } = new();
+    public string? ReportFile { get; private set; }
+    public string? TraceFile { get; private set; }
+    public string? ScreenshotFile { get; private set; }
+    public int Seed { get; private set; } = 1;
+    public bool Bench { get; private set; }
+    public bool Log { get; private set; }
+    public bool Help { get; private set; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var c = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{a} needs a value");
+            switch (a)
+            {
+                case "--scene": c.Scene = Value(); break;
+                case "--build-index": c.BuildIndex = ParseInt(a, Value(), 0); break;
+                case "--headless": c.Headless = true; break;
+                case "--frames": c.Frames = ParseInt(a, Value(), 0); break;
+                case "--fps": c.Fps = ParseFps(Value()); break;
+                case "--input": c.InputFile = Value(); break;
+                case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
+                case "--data-dir": c.DataDir = Value(); break;
+                case "--watch": c.Watch.Add(Value()); break;
+                case "--report": c.ReportFile = Value(); break;
+                case "--trace": c.TraceFile = Value(); break;
+                case "--screenshot": c.ScreenshotFile = Value(); break;
+                case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
+                case "--bench": c.Bench = true; break;
+                case "--log": c.Log = true; break;
+                case "--help" or "-h": c.Help = true; break;
+                default: throw new UsageException($"unknown option \"{a}\" (see --help)");
+            }
+        }
+        if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
+        if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
+            throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
+        return c;
+    }
+
+    private static int ParseInt(string option, string value, int min) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min
+            ? v : throw new UsageException($"{option} {value}: expected a whole number{(min == 0 ? " of 0 or more" : "")}");
+
+    private static float ParseFps(string value) =>
+        float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 1 and <= 1000
+            ? v : throw new UsageException($"--fps {value}: expected a number from 1 to 1000");
+
+    /// <summary>The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway.</summary>
+    public string ResolveDataDir()
+    {
+        if (DataDir is not null) return DataDir;
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "rollway");
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "rollway");
+    }
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using Rollway.Engine.Content;
+using Rollway.Engine.Core;
+using Rollway.Engine.Store;
+
+namespace Rollway.Host;
+
+/// <summary>The program behind the command line: parses, sets up, runs the chosen mode, reports.</summary>
+public static class GameProgram
+{
+    public const int Done = 0, BadArguments = 2, BadContent = 3, NoHost = 4;
+    private const long DefaultHeadlessFrames = 600, DefaultBenchFrames = 20000, BenchWarmup = 600;
+
+    public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, TextWriter, IWindowSession>? openWindow,
+        TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
+    {
+        try
+        {
+            var options = CommandLine.Parse(args);
+            if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
+            var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
+            var content = GameSetup.LoadContent(contentPaths);
+            return RunMode(options, script, content, openWindow, stdout, stderr);
+        }
+        catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
+        catch (ContentException e) { stderr.WriteLine($"rollway: bad content: {e.Message}"); return BadContent; }
+        catch (HostUnavailableException e) { stderr.WriteLine($"rollway: {e.Message}"); return NoHost; }
+    }
+
+    private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
+        Func<ContentLibrary, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
+    {
+        bool windowed = !o.Headless && !o.Bench;
+        var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);
+        IWindowSession? window = null;
+        if (windowed)
+        {
+            window = openWindow?.Invoke(content, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
+        }
+        using var _ = window;
+        var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
+        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
+        if (o.Log) runtime.Log.Echo = stderr;
+        foreach (var s in o.Settings) s.WriteTo(store);
+        int start = GameSetup.StartIndex(runtime, o);
+        runtime.Scenes.LoadNow(start);
+        var report = new ReportWriter(runtime, o.Watch);
+        var session = new RunSession(runtime, script, report);
+
+        if (o.Bench) return Bench(session, o, stdout);
+        if (window is not null)
+        {
+            float? fixedDelta = o.ScreenshotFile is not null ? 1f / o.Fps : null;
+            long? frames = o.Frames ?? (o.ScreenshotFile is not null ? DefaultHeadlessFrames : null);
+            long count = 0;
+            window.Run(runtime, frames, fixedDelta, f => { script.Apply(f, runtime); count = f + 1; }, o.ScreenshotFile);
+            store.Flush();
+            WriteReport(report, o.ReportFile, count, stdout);
+            return Done;
+        }
+        using (var trace = o.TraceFile is null ? null : OpenOutput(o.TraceFile, stdout))
+            session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
+        store.Flush();
+        WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        return Done;
+    }
+
+    private static int Bench(RunSession session, CommandLine o, TextWriter stdout)
+    {
+        var (fps, bytes) = session.Measure(BenchWarmup, o.Frames ?? DefaultBenchFrames, o.Fps);
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated bytes per frame: {bytes:F1}"));
+        return Done;
+    }
+
+    private static void WriteReport(ReportWriter report, string? file, long frames, TextWriter stdout)
+    {
+        if (file is null) return;
+        using var output = OpenOutput(file, stdout);
+        report.WriteReport(output, frames);
+        if (file == "-") { output.Flush(); stdout.WriteLine(); }
+    }
+
+    private static Stream OpenOutput(string file, TextWriter stdout)
+    {
+        if (file == "-") return new WriterStream(stdout);
+        try { return File.Create(file); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"cannot write {file}: {e.Message}");
+        }
+    }
+}

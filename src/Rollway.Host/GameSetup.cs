@@ -1,0 +1,62 @@
+using Rollway.Engine.Ads;
+using Rollway.Engine.Audio;
+using Rollway.Engine.Content;
+using Rollway.Engine.Core;
+using Rollway.Engine.Scenes;
+using Rollway.Engine.Store;
+using Rollway.Game.State;
+
+namespace Rollway.Host;
+
+/// <summary>Puts the engine, the content and the game's scripts together.</summary>
+public static class GameSetup
+{
+    public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
+        new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(SceneTable).Assembly));
+
+    /// <summary>The scenes of the build list whose files exist.</summary>
+    public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content) =>
+        SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+
+    /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>
+    public static GameSettings LoadSettings(ContentLibrary content, string? userFile, TextWriter warnings) =>
+        GameSettings.Load(Path.Combine(content.Paths.Root, "config", "settings.json"), userFile, warnings);
+
+    /// <summary>$XDG_CONFIG_HOME/rollway/settings.json, else ~/.config/rollway/settings.json.</summary>
+    public static string UserSettingsFile()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        return Path.Combine(root, "rollway", "settings.json");
+    }
+
+    public static Runtime CreateRuntime(ContentLibrary content, PrefStore store, int seed,
+        IPlatform? platform = null, ISoundOutput? sound = null, GameSettings? settings = null, IAdService? ads = null)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Scenes = AvailableScenes(content),
+            Builder = content.Builder,
+            Sprites = content.Sprites,
+            Store = store,
+            Seed = seed,
+            Platform = platform ?? new NullPlatform(),
+            Sound = sound ?? NullSoundOutput.Instance,
+            Settings = settings ?? LoadSettings(content, null, TextWriter.Null),
+            Ads = ads ?? new NullAdService(),
+        });
+        runtime.EffectsEnabled = () => store.GetInt("ballSound") == 1;
+        return runtime;
+    }
+
+    /// <summary>The build index to start at: the named scene, the index, else the start-up scene or stage 1.</summary>
+    public static int StartIndex(Runtime runtime, CommandLine options)
+    {
+        if (options.Scene is { } name)
+            return runtime.Scenes.Entry(name)?.BuildIndex ?? throw new UsageException($"--scene {name}: no scene of that name");
+        if (options.BuildIndex is int index)
+            return runtime.Scenes.Entry(index) is not null ? index : throw new UsageException($"--build-index {index}: no scene with that build index");
+        if (runtime.Scenes.Entry(SceneTable.Startup) is not null) return SceneTable.Startup;
+        return SceneTable.StageIndex(1);
+    }
+}
