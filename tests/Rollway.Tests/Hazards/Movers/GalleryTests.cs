@@ -1,0 +1,26 @@
+namespace Rollway.Tests.Hazards.Movers;
+
+/// <summary>The movers' gallery keeps every hazard going while the parked ball stays alive.</summary>
+[Collection("game")]
+public sealed class GalleryTests
+{
+    [Fact]
+    public void Every_mover_keeps_moving_and_the_parked_ball_lives()
+    {
+        var rig = new MoverRig();
+        string[] movers = ["Penguin5", "Puffin2", "icicle", "icicle (1)", "drop", "banana", "snowBall", "Kante", "circleKante", "UpDownKante", "kanteInWater", "obstacleWheel"];
+        var start = movers.ToDictionary(n => n, n => (rig.H.Find(n)!.Transform.Position, rig.H.Find(n)!.Transform.Rotation));
+        var moved = new HashSet<string>();
+        rig.Watch(60 * 20, _ =>
+        {
+            foreach (var n in movers)
+            {
+                var t = rig.H.Find(n)!.Transform;
+                if (t.Position != start[n].Position || t.Rotation != start[n].Rotation) moved.Add(n);
+            }
+            Assert.Equal(0, rig.H.Store.GetInt("isBig"));
+        });
+        Assert.Equal(movers.Order(), moved.Order());
+        Assert.DoesNotContain(rig.Runtime.Log.Lines, l => l.Contains("no method") || l.Contains("finds no script") || l.Contains("has no flag"));
+    }
+}
