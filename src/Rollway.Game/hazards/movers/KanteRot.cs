@@ -49,10 +49,15 @@ public sealed class KanteRot : Behaviour
         Invoke(nameof(addColider), UntouchableFor);
     }
 
+    /// <summary>
+    /// Gives back only the colliders the thorn lacks: a touch of both colliders in one step
+    /// schedules two restores, which must not leave it with two of each.
+    /// </summary>
     public void addColider()
     {
-        GameObject.Add(new BoxCollider2D { Size = DefaultBoxSize() });
-        if (IsCircular(GameObject.Name)) GameObject.Add(new CircleCollider2D { Radius = CircleRadius });
+        if (GameObject.Get<BoxCollider2D>() is null) GameObject.Add(new BoxCollider2D { Size = DefaultBoxSize() });
+        if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is null)
+            GameObject.Add(new CircleCollider2D { Radius = CircleRadius });
     }
 
     /// <summary>The box a collider gets by default: the bounds of the object's own picture.</summary>

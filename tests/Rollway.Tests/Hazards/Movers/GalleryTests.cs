@@ -1,3 +1,7 @@
+using Rollway.Game.State;
+using Rollway.Host;
+using Rollway.Tests.Game;
+
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The movers' gallery keeps every hazard going while the parked ball stays alive.</summary>
@@ -22,5 +26,14 @@ public sealed class GalleryTests
         });
         Assert.Equal(movers.Order(), moved.Order());
         Assert.DoesNotContain(rig.Runtime.Log.Lines, l => l.Contains("no method") || l.Contains("finds no script") || l.Contains("has no flag"));
+    }
+
+    [Fact]
+    public void The_gallery_opens_by_name_past_the_build_list_which_it_leaves_alone()
+    {
+        var content = GameSetup.LoadContent(new Engine.Content.ContentPaths(StageHarness.ContentRoot));
+        var gallery = Assert.Single(GameSetup.AvailableScenes(content), e => e.Name == "gallery-movers");
+        Assert.True(gallery.BuildIndex >= GameSetup.FirstGalleryIndex);
+        Assert.DoesNotContain(SceneTable.Entries, e => e.Name.StartsWith("gallery", StringComparison.Ordinal));
     }
 }

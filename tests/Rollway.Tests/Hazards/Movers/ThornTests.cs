@@ -74,6 +74,34 @@ public sealed class ThornTests
     }
 
     [Fact]
+    public void A_circular_thorn_touched_on_both_colliders_at_once_gets_back_one_of_each()
+    {
+        var rig = new MoverRig();
+        var thorn = Spinner(rig, "circleKante (1)", true);
+        rig.Run();
+        var script = thorn.Get<KanteRot>()!;
+        var ball = new Collision(rig.H.Ball.Get<Collider>()!);
+        script.OnCollisionEnter(ball);
+        script.OnCollisionEnter(ball);
+        rig.Run(125);
+        Assert.Single(thorn.Components.OfType<BoxCollider2D>());
+        Assert.Single(thorn.Components.OfType<CircleCollider2D>());
+    }
+
+    [Fact]
+    public void A_ball_resting_on_a_circular_thorn_bursts_and_the_thorn_lets_go_for_two_seconds()
+    {
+        var rig = new MoverRig();
+        var thorn = rig.H.Find("circleKante")!;
+        rig.Run(2);
+        rig.H.PlaceBall(thorn.Transform.Position.X, thorn.Transform.Position.Y + 1.0f);
+        int gone = 0;
+        rig.Watch(60, f => { if (gone == 0 && thorn.Get<CircleCollider2D>() is null) gone = f; });
+        Assert.True(gone > 0);
+        Assert.Equal(-1, rig.H.Store.GetInt("isBig"));
+    }
+
+    [Fact]
     public void Only_the_ball_makes_a_thorn_let_go_of_its_colliders()
     {
         var rig = new MoverRig();
