@@ -36,4 +36,27 @@ public sealed class GalleryTests
         Assert.True(gallery.BuildIndex >= GameSetup.FirstGalleryIndex);
         Assert.DoesNotContain(SceneTable.Entries, e => e.Name.StartsWith("gallery", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("Penguin5")]
+    [InlineData("Puffin2")]
+    [InlineData("icicle")]
+    [InlineData("drop")]
+    [InlineData("banana")]
+    [InlineData("snowBall")]
+    [InlineData("Kante")]
+    [InlineData("circleKante")]
+    [InlineData("UpDownKante")]
+    [InlineData("kanteInWater")]
+    [InlineData("obstacleWheel")]
+    public void Each_mover_bursts_the_ball_that_touches_it(string hazard)
+    {
+        var rig = new MoverRig();
+        rig.Run(2);
+        var at = rig.H.Find(hazard)!.Transform.Position;
+        rig.H.PlaceBall(at.X, at.Y + 0.5f);
+        int frames = 0;
+        while (rig.H.Store.GetInt("isBig") != -1 && frames++ < 10) rig.Run();
+        Assert.Equal(-1, rig.H.Store.GetInt("isBig"));
+    }
 }
