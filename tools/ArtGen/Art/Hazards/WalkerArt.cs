@@ -11,7 +11,11 @@ public static class WalkerArt
         for (int f = 0; f < 2; f++)
         {
             int frame = f;
-            sink.Save($"penguin_{f}", 168, 180, c => Penguin(c, p, frame));
+            sink.Save($"penguin_{f}", 168, 190, c =>
+            {
+                c.Translate(0, 10); // room above the helmet's spikes
+                Penguin(c, p, frame);
+            });
             sink.Save($"puffin_{f}", 150, 150, c => Puffin(c, p, frame));
         }
     }
