@@ -155,13 +155,16 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         var partWhere = $"{where}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
-            obj.Add(component);
+            // Physics parts take their settings before they join the world, so each fixture is built once.
+            bool settleFirst = component is Physics.Collider or Physics.Rigidbody2D;
+            if (!settleFirst) obj.Add(component);
             foreach (var p in json.EnumerateObject())
             {
                 if (p.Name == "type") continue;
                 if (component is UiButton button && p.Name == "onClick") { _links.ReadCalls(scope, button, p.Value, partWhere); continue; }
                 owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
             }
+            if (settleFirst) obj.Add(component);
             return;
         }
         if (!owner.Scripts.TryGet(type, out var scriptType))
