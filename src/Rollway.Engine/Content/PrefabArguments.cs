@@ -33,7 +33,7 @@ internal static class PrefabArguments
         }
         if (prefab.TryGetProperty("values", out var values))
             foreach (var v in values.EnumerateObject())
-                vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!, vars, where) : (double)(float)ValueReader.Number(v.Value);
+                vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!.TrimStart('='), vars, where) : (double)(float)ValueReader.Number(v.Value);
         if (prefab.TryGetProperty("require", out var require) && require.GetString() is { } condition
             && Evaluate(condition, vars, where) is not true)
             throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {args.GetRawText()}");
