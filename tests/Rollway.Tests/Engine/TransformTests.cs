@@ -86,4 +86,25 @@ public sealed class TransformTests
         o.Transform.TranslateSelf(new(dx, dy));
         Near(new(mx, my), o.Transform.Position - before);
     }
+
+    [Theory]
+    [InlineData(90, 2, 1, 90, 1, 1, -1, 0)]   // a turned child of a stretched parent: its x axis is not stretched
+    [InlineData(0, 2, 1, 90, 1, 1, 0, 1)]
+    [InlineData(0, -1, 1, 30, 1, 1, -0.8660254, 0.5)] // under a mirror the child's turn is mirrored too
+    [InlineData(0, 1, 1, 0, -1, 1, -1, 0)]
+    public void A_grandchild_lands_where_the_composed_placements_put_it(
+        float rootRot, float rootSx, float rootSy, float midRot, float midSx, float midSy, float wx, float wy)
+    {
+        var root = Placed("Root", Vector2.Zero, rootRot, new(rootSx, rootSy));
+        var mid = Placed("Mid", Vector2.Zero);
+        mid.SetParent(root, keepWorld: false);
+        mid.Transform.LocalRotation = midRot;
+        mid.Transform.LocalScale = new(midSx, midSy);
+        var leaf = Placed("Leaf", Vector2.Zero);
+        leaf.SetParent(mid, keepWorld: false);
+        leaf.Transform.LocalPosition = new(1, 0);
+        Near(new(wx, wy), leaf.Transform.Position);
+        leaf.Transform.Position = new(5, 5);
+        Near(new(5, 5), leaf.Transform.Position);
+    }
 }
