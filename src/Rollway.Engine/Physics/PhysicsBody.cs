@@ -145,6 +145,37 @@ internal sealed class PhysicsBody : IPlacementListener
         });
     }
 
+    /// <summary>
+    /// Fits a fixture to a new scale without making a new one (an animated pulse does this every
+    /// step); the placement that follows refreshes its bounds. Dynamic bodies rebuild, for their mass.
+    /// </summary>
+    private bool ReshapeInPlace(Collider c)
+    {
+        if (c.Fixture is not AFixture f || Native.BodyType == ABodyType.Dynamic || _world.IsLocked) return false;
+        var s = BuiltScale;
+        var offset = new AVec(c.Offset.X * s.X, c.Offset.Y * s.Y);
+        switch (c, f.Shape)
+        {
+            case (CircleCollider2D circle, CircleShape shape):
+                shape.Radius = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+                shape.Position = offset;
+                break;
+            case (BoxCollider2D box, PolygonShape shape) when shape.Vertices.Count == 4:
+                float hx = box.Size.X * MathF.Abs(s.X) / 2, hy = box.Size.Y * MathF.Abs(s.Y) / 2;
+                if (hx < 0.0005f || hy < 0.0005f) return false;
+                // Each corner keeps its side of the centre, so the order and the normals stay valid.
+                var v = shape.Vertices;
+                var mid = (v[0] + v[1] + v[2] + v[3]) * 0.25f;
+                for (int i = 0; i < 4; i++)
+                    v[i] = new AVec(offset.X + (v[i].X > mid.X ? hx : -hx), offset.Y + (v[i].Y > mid.Y ? hy : -hy));
+                break;
+            default:
+                return false;
+        }
+        _world.Reshaped(c);
+        return true;
+    }
+
     private void DropFixture(Collider c)
     {
         if (c.Fixture is not AFixture f) return;
@@ -185,7 +216,8 @@ internal sealed class PhysicsBody : IPlacementListener
         if (scale != BuiltScale)
         {
             BuiltScale = scale;
-            foreach (var c in _colliders) RebuildFixture(c);
+            foreach (var c in _colliders)
+                if (!ReshapeInPlace(c)) RebuildFixture(c);
         }
         var p = t.Position;
         float angle = t.Rotation / DegPerRad;

@@ -50,6 +50,7 @@ public sealed class PhysicsWorld
     }
 
     public int BodyCount => _bodies.Count;
+    internal bool IsLocked => _world.IsLocked;
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
