@@ -192,4 +192,18 @@ public sealed class FallerTests
         });
         Assert.True(backs >= 2, $"back {backs} times");
     }
+
+    [Fact]
+    public void While_paused_nothing_falls_and_no_wait_runs_out()
+    {
+        var rig = new MoverRig();
+        rig.Run(60 * 3);
+        string[] fallers = ["icicle", "icicle (1)", "drop", "banana", "snowBall"];
+        var before = fallers.Select(n => rig.H.Find(n)!.Transform.Position).ToArray();
+        int logged = rig.Runtime.Log.Lines.Count(l => !l.StartsWith("Ball.x", StringComparison.Ordinal));
+        rig.Runtime.Time.TimeScale = 0;
+        rig.Run(60 * 6);
+        Assert.Equal(before, fallers.Select(n => rig.H.Find(n)!.Transform.Position).ToArray());
+        Assert.Equal(logged, rig.Runtime.Log.Lines.Count(l => !l.StartsWith("Ball.x", StringComparison.Ordinal)));
+    }
 }
