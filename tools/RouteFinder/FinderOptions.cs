@@ -14,6 +14,7 @@ public sealed class FinderOptions
           --max-seconds N   give up after this much play time (default 120)
           --threads N       parallel runs (default: the processor count)
           --dry-run         search and check, but write nothing
+          --held-keys       only play the held-key scripts the tests play, and say where each ends
         """;
 
     public string Stage { get; private set; } = "";
@@ -24,6 +25,7 @@ public sealed class FinderOptions
     public int MaxSeconds { get; private set; } = 120;
     public int Threads { get; private set; } = Environment.ProcessorCount;
     public bool DryRun { get; private set; }
+    public bool HeldKeys { get; private set; }
     public int MaxRetreats => 40;
     public int MaxSteps => MaxSeconds * 60 / SegmentFrames;
 
@@ -45,6 +47,7 @@ public sealed class FinderOptions
                 case "--max-seconds": o.MaxSeconds = Number(1); break;
                 case "--threads": o.Threads = Number(1); break;
                 case "--dry-run": o.DryRun = true; break;
+                case "--held-keys": o.HeldKeys = true; break;
                 default:
                     if (a.StartsWith('-') || o.Stage.Length > 0) throw new ArgumentException($"unexpected argument \"{a}\"");
                     o.Stage = a;

@@ -11,6 +11,7 @@ try
     var first = GameSetup.LoadContent(paths);
     if (!File.Exists(Path.Combine(paths.Scenes, options.Stage + ".json")))
         throw new ArgumentException($"{options.Stage}: no such stage in {paths.Show(paths.Scenes)}");
+    if (options.HeldKeys) return HeldKeyCheck.Run(new StageRun(first, options.Stage), options.Stage, Console.Out);
     var started = DateTime.UtcNow;
     var search = new BeamSearch(() => new StageRun(GameSetup.LoadContent(paths), options.Stage), options, Console.Error);
     var found = search.Run();
