@@ -19,7 +19,7 @@ public static class StageMap
     private const float PixelsPerUnit = 20f;
     /// <summary>Each strip keeps the middle of a zoomed-out frame, well inside the backdrop's three copies.</summary>
     private const float StripUnits = 40f;
-    private const float Top = 7.5f, Bottom = -7.5f;
+    private const float Top = 6.5f, Bottom = -6.5f;
     private const float Margin = 2f;
     private const int RulerStep = 10;
     private const float PathWidth = 3f;

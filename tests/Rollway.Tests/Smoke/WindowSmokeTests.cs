@@ -44,8 +44,8 @@ public sealed class WindowSmokeTests
             var (code, errors) = await window.RunAsync("--map", "stage2", "--out", png);
             Assert.True(code == 0, $"exit code {code}: {errors}");
             var (w, h, channels, pixels) = ReadPng(png);
-            // 20 pixels a unit: the stage's 15 visible units high, its ground and walls wide.
-            Assert.Equal(300, h);
+            // 20 pixels a unit: the 12 units of the view and half a unit more on each side, its ground and walls wide.
+            Assert.Equal(260, h);
             Assert.InRange(w, 150 * 20, 260 * 20);
             Assert.True(DistinctColours(pixels, channels) > 500, "the map looks blank");
             int path = 0;
