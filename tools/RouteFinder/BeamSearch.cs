@@ -72,7 +72,7 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
         var steps = won.Plan.Steps;
         if (steps.Count < 2) return won;
         var plan = won.Plan.WithLast(steps[^2] with { Jump = false });
-        var outcome = _runs.Value!.Play(plan.ToLines(), plan.Frames + 60);
+        var outcome = Judge(plan, plan.Frames + 60);
         return outcome.Won && outcome.Stars >= won.Outcome.Stars ? new Node(plan, outcome) : won;
     }
 
@@ -81,11 +81,26 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
         var work = beam.SelectMany(n => Step.All.Select(s => n.Plan.With(s))).ToList();
         var results = new ConcurrentBag<Node>();
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, plan =>
-        {
-            var outcome = _runs.Value!.Play(plan.ToLines(), plan.Frames);
-            results.Add(new Node(plan, outcome));
-        });
+            results.Add(new Node(plan, Judge(plan, plan.Frames))));
         return results.ToList();
+    }
+
+    /// <summary>
+    /// The plan as played, and as played with every press a little early and late: it counts as
+    /// alive, and as won, only if every one of those plays is.
+    /// </summary>
+    private Outcome Judge(Plan plan, long frames)
+    {
+        var lines = plan.ToLines();
+        var worst = _runs.Value!.Play(lines, frames);
+        for (int shift = -options.Slack; shift <= options.Slack && !worst.Dead; shift++)
+        {
+            if (shift == 0) continue;
+            var o = _runs.Value!.Play(Slack.Shift(lines, shift), frames);
+            worst = new Outcome(worst.Dead || o.Dead, worst.Won && o.Won, Math.Min(worst.X, o.X), worst.Y, worst.Vx,
+                Math.Min(worst.Stars, o.Stars), Math.Max(worst.Frame, o.Frame));
+        }
+        return worst;
     }
 
     /// <summary>The best of each bucket of alike candidates, best first.</summary>

@@ -12,6 +12,8 @@ public sealed class FinderOptions
           --beam N          candidates kept after each step (default 14)
           --segment N       frames a step lasts (default 15)
           --max-seconds N   give up after this much play time (default 120)
+          --slack N         keep only routes that still work with every press up to N frames
+                            early or late (default 1; 0 takes the first route that works)
           --threads N       parallel runs (default: the processor count)
           --dry-run         search and check, but write nothing
           --held-keys       only play the held-key scripts the tests play, and say where each ends
@@ -24,6 +26,7 @@ public sealed class FinderOptions
     public int SegmentFrames { get; private set; } = 15;
     public int MaxSeconds { get; private set; } = 120;
     public int Threads { get; private set; } = Environment.ProcessorCount;
+    public int Slack { get; private set; } = 1;
     public bool DryRun { get; private set; }
     public bool HeldKeys { get; private set; }
     public int MaxRetreats => 40;
@@ -46,6 +49,7 @@ public sealed class FinderOptions
                 case "--segment": o.SegmentFrames = Number(4); break;
                 case "--max-seconds": o.MaxSeconds = Number(1); break;
                 case "--threads": o.Threads = Number(1); break;
+                case "--slack": o.Slack = Number(0); break;
                 case "--dry-run": o.DryRun = true; break;
                 case "--held-keys": o.HeldKeys = true; break;
                 default:
