@@ -14,9 +14,27 @@ public static class GameSetup
     public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
         new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(SceneTable).Assembly));
 
-    /// <summary>The scenes of the build list whose files exist.</summary>
-    public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content) =>
-        SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+    /// <summary>Build indices of the galleries start here, well past the build list.</summary>
+    public const int FirstGalleryIndex = 1000;
+
+    /// <summary>The scenes of the build list whose files exist, then the galleries.</summary>
+    public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content)
+    {
+        var list = SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+        list.AddRange(Galleries(content));
+        return list;
+    }
+
+    /// <summary>
+    /// Scenes "gallery-NAME" that show a group of hazards: reachable by name (--scene), never by
+    /// the game's own scene changes, so the build list stays as it is.
+    /// </summary>
+    public static IReadOnlyList<SceneEntry> Galleries(ContentLibrary content)
+    {
+        if (!Directory.Exists(content.Paths.Scenes)) return [];
+        var files = Directory.GetFiles(content.Paths.Scenes, "gallery-*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
+        return files.Select((f, i) => new SceneEntry(FirstGalleryIndex + i, Path.GetFileNameWithoutExtension(f!), f!)).ToList();
+    }
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>
     public static GameSettings LoadSettings(ContentLibrary content, string? userFile, TextWriter warnings) =>
