@@ -19,9 +19,9 @@ public sealed class Canon : Behaviour
     private static readonly HashSet<string> LeftNames = new(StringComparer.Ordinal) { "Canon", "Canon (1)", "Canon (2)", "Canon (3)" };
     private static readonly HashSet<string> RightNames = new(StringComparer.Ordinal) { "CanonR", "CanonR (1)", "CanonR (2)", "CanonR (3)" };
 
-    public GameObject fireGola = null!;
+    public GameObject? fireGola;
     public Vector2 startPos;
-    public Animator anim = null!;
+    public Animator? anim;
     /// <summary>Boom of each firing; heard only near the ball so far cannons stay quiet.</summary>
     public SoundPlayer? shotSound;
 
@@ -29,16 +29,17 @@ public sealed class Canon : Behaviour
 
     public override void Start()
     {
-        startPos = fireGola.Transform.Position;
+        if (fireGola is null) Log.Write($"Canon \"{Name}\": no shot (fireGola) to move");
+        else startPos = fireGola.Transform.Position;
         Invoke(nameof(animStart), FirstCycleDelay);
-        anim = GameObject.Get<Animator>()!;
+        anim = GameObject.Get<Animator>();
         _ball = Find("Ball")?.Transform;
     }
 
     public void animStart()
     {
-        anim.SetBool("isNormal", false);
-        anim.SetBool("isFire", true);
+        anim?.SetBool("isNormal", false);
+        anim?.SetBool("isFire", true);
         Invoke(nameof(animRevert), RevertDelay);
         CancelInvoke(nameof(fireNow));
         Invoke(nameof(animStart), CycleLength);
@@ -47,13 +48,14 @@ public sealed class Canon : Behaviour
 
     public void animRevert()
     {
-        anim.SetBool("isFire", false);
-        anim.SetBool("isNormal", true);
+        anim?.SetBool("isFire", false);
+        anim?.SetBool("isNormal", true);
     }
 
     /// <summary>One step of the shot; started by the firing animation, then every 0.05 s.</summary>
     public void fireNow()
     {
+        if (fireGola is null) return;
         var shot = fireGola.Transform;
         float step = ShotSpeed * Time.DeltaTime;
         if (LeftNames.Contains(Name))

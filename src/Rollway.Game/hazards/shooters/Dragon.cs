@@ -21,7 +21,7 @@ public sealed class Dragon : Behaviour
     private static readonly Vector2 LoadedScale = new(0.02f, 0.02f);
     private static readonly Vector2 MouthOffset = new(-0.298f, -0.0685f);
 
-    public Animator anim = null!;
+    public Animator? anim;
     public bool fireTrans;
     public bool deegree;
     public Vector3 difference;
@@ -37,7 +37,7 @@ public sealed class Dragon : Behaviour
 
     public override void Start()
     {
-        anim = GameObject.Get<Animator>()!;
+        anim = GameObject.Get<Animator>();
         Invoke(nameof(fireNow), CycleLength);
         deegree = true;
         fireTrans = false;
@@ -80,16 +80,16 @@ public sealed class Dragon : Behaviour
             _fireBall.Transform.LocalScale = LoadedScale;
             _fireBall.Transform.Position = Transform.Position + MouthOffset;
         }
-        anim.SetBool("isFire", true);
-        anim.SetBool("isNormal", false);
+        anim?.SetBool("isFire", true);
+        anim?.SetBool("isNormal", false);
         Invoke(nameof(normal), RestDelay);
         Invoke(nameof(fireNow), CycleLength);
     }
 
     public void normal()
     {
-        anim.SetBool("isFire", false);
-        anim.SetBool("isNormal", true);
+        anim?.SetBool("isFire", false);
+        anim?.SetBool("isNormal", true);
     }
 
     /// <summary>Cue from the spitting animation: release the loaded fire ball.</summary>

@@ -15,14 +15,20 @@ public sealed class Laser : Behaviour
     private const int GroundLayer = 8;
     private const float BeamThickness = 0.22f;
 
-    public LineDrawer lr = null!;
+    public LineDrawer? lr;
 
     private BoxCollider2D? _beam;
     private float _shownLength = -1;
 
     public override void Start()
     {
-        lr = GameObject.Get<LineDrawer>()!;
+        lr = GameObject.Get<LineDrawer>();
+        if (lr is null)
+        {
+            Log.Write($"Laser \"{Name}\": no line drawer to draw the beam");
+            Enabled = false;
+            return;
+        }
         if (lr.PointCount < 2) lr.PointCount = 2;
         _beam = GameObject.Get<BoxCollider2D>();
     }
@@ -32,7 +38,7 @@ public sealed class Laser : Behaviour
         var from = Transform.Position;
         var to = from + Transform.Rotate(new Vector2(BeamLength, 0), Transform.Rotation);
         if (Physics.Linecast(from, to, 1 << GroundLayer, out var hit)) to = hit.Point;
-        lr.SetPoint(0, from);
+        lr!.SetPoint(0, from);
         lr.SetPoint(1, to);
         FitCollider(Vector2.Distance(from, to));
     }

@@ -48,4 +48,19 @@ public sealed class ShooterGalleryTests
         Assert.DoesNotContain(SceneTable.Entries, e => e.Name.StartsWith("gallery", StringComparison.Ordinal));
         Assert.Equal(scenes.Count, scenes.Select(e => e.BuildIndex).Distinct().Count());
     }
+
+    [Fact]
+    public void A_cannon_without_its_shot_and_a_laser_without_its_line_say_so_once_and_the_rest_plays_on()
+    {
+        var h = ShooterGallery.Open();
+        h.Obj("Canon").Get<Rollway.Game.Hazards.Shooters.Canon>()!.fireGola = null;
+        var laser = h.Obj("laser (1)");
+        laser.RemoveComponent(laser.Get<LineDrawer>()!);
+        float shotR = h.Pos("cannonShotR").X;
+        h.RunTo(6.5f);
+        Assert.Equal(["Canon \"Canon\": no shot (fireGola) to move", "Laser \"laser (1)\": no line drawer to draw the beam"], h.Runtime.Log.Lines);
+        Assert.True(h.Obj("Canon").Get<Engine.Animation.Animator>()!.GetBool("isFire")); // its cycle runs on
+        Assert.True(h.Pos("cannonShotR").X > shotR + 5);
+        Assert.Equal(-4f, h.Obj("laser").Get<LineDrawer>()!.Points[1].Y, 2);
+    }
 }
