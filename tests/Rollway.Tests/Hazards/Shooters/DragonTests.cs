@@ -156,15 +156,18 @@ public sealed class DragonTests
         Assert.Equal(new Vector2(3, 0), h.Body.Velocity);
     }
 
-    [Fact]
-    public void A_spat_fire_ball_reaches_a_ball_waiting_ahead_of_the_dragon_and_kills_it()
+    [Theory]
+    [InlineData(9f, 4f)]      // ahead: the dragon catches up to 5 units behind first
+    [InlineData(-20f, -11.95f)] // behind it: the dragon stays (after its first frame), the fire ball flies back and down
+    [InlineData(-28f, -11.95f)]
+    public void A_spat_fire_ball_reaches_a_waiting_ball_wherever_it_waits_and_kills_it(float ballX, float dragonX)
     {
         var h = ShooterGallery.Open();
         h.Run(1);
-        h.PlaceBall(9f, -3.17f);
+        h.PlaceBall(ballX, -3.17f);
         h.RunTo(10.5f);
         Assert.Equal(0, h.Store.GetInt("isBig"));
-        Assert.Equal(4f, h.Pos("dragon").X, 1); // caught up to 5 units behind the ball
+        Assert.Equal(dragonX, h.Pos("dragon").X, 0.06f); // within one frame of trailing
         h.RunTo(14f);
         Assert.Equal(-1, h.Store.GetInt("isBig"));
     }
