@@ -14,26 +14,18 @@ public static class GameSetup
     public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
         new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(SceneTable).Assembly));
 
-    /// <summary>Build indices of the galleries start here, well past the build list.</summary>
-    public const int FirstGalleryIndex = 1000;
+    /// <summary>Galleries get build indices from here on, past every scene of the build list.</summary>
+    public const int FirstGalleryIndex = 100;
 
-    /// <summary>The scenes of the build list whose files exist, then the galleries.</summary>
+    /// <summary>The scenes of the build list whose files exist, then the galleries ("gallery-*.json") by name.</summary>
     public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content)
     {
-        var list = SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
-        list.AddRange(Galleries(content));
-        return list;
-    }
-
-    /// <summary>
-    /// Scenes "gallery-NAME" that show a group of hazards: reachable by name (--scene), never by
-    /// the game's own scene changes, so the build list stays as it is.
-    /// </summary>
-    public static IReadOnlyList<SceneEntry> Galleries(ContentLibrary content)
-    {
-        if (!Directory.Exists(content.Paths.Scenes)) return [];
-        var files = Directory.GetFiles(content.Paths.Scenes, "gallery-*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal).ToList();
-        return files.Select((f, i) => new SceneEntry(FirstGalleryIndex + i, Path.GetFileNameWithoutExtension(f!), f!)).ToList();
+        var scenes = SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+        if (!Directory.Exists(content.Paths.Scenes)) return scenes;
+        var galleries = Directory.GetFiles(content.Paths.Scenes, "gallery-*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        int index = FirstGalleryIndex;
+        foreach (var file in galleries) scenes.Add(new SceneEntry(index++, Path.GetFileNameWithoutExtension(file)!, file!));
+        return scenes;
     }
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>

@@ -16,6 +16,9 @@ public static class ArtCatalog
         DragonArt.Generate(sink);
         FireArt.Generate(sink);
         LaserArt.Generate(sink);
+        WalkerArt.Generate(sink);
+        FallerArt.Generate(sink);
+        ThornArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);
