@@ -12,6 +12,10 @@ public static class ArtCatalog
         BackgroundArt.Generate(sink);
         PickupArt.Generate(sink);
         HazardArt.Generate(sink);
+        ScorpionArt.Generate(sink);
+        SpiderArt.Generate(sink);
+        SnakeArt.Generate(sink);
+        CrabBirdArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);
