@@ -81,7 +81,8 @@ public sealed class ScorpioFallowBall : Behaviour
     {
         if (once4)
         {
-            _body = GameObject.Add(new Rigidbody2D());
+            // A scene that gave it a body after all keeps that one rather than getting a second.
+            _body = GameObject.Get<Rigidbody2D>() ?? GameObject.Add(new Rigidbody2D());
             once4 = false;
         }
         double ballX = Ball.Position.X, selfX = sx;

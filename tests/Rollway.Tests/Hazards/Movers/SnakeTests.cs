@@ -74,4 +74,35 @@ public sealed class SnakeTests
         Assert.True(struck >= 0, "no strike");
         Assert.InRange(rested - struck, 42, 44);
     }
+
+    [Theory]
+    [InlineData(-4f, -2f, 40f)]
+    [InlineData(4f, -2f, -40f)]
+    [InlineData(0f, 4f, 0f)]
+    public void The_deadly_head_turns_with_the_aim(float ballRight, float ballY, float degrees)
+    {
+        using var s = Stage(X + ballRight, ballY);
+        s.Run(3);
+        var pivot = s.Position("snakeNeck");
+        var head = pivot + Rotate(new Vector2(0, 0.8f), degrees);
+        var away = pivot + Rotate(new Vector2(0, 0.8f), -degrees * 2 + (degrees == 0 ? 60 : 0));
+        Assert.True(DeadlyAt(s, head), $"no deadly head at {head}");
+        Assert.False(DeadlyAt(s, away), $"a deadly head at {away}");
+    }
+
+    [Fact(Skip = "waits for the engine: colliders of a child follow its parent's animated scale")]
+    public void The_strike_lunges_the_deadly_head_along_the_aim()
+    {
+        using var s = Stage(X - 2.5f, 0f);
+        s.Run(15);
+        Assert.Equal("strike", s.Get<Animator>("snakeHead").State);
+        var pivot = s.Position("snakeNeck");
+        float degrees = s.Get<SnaleHead>("snakeHead").rotationZ;
+        Assert.True(DeadlyAt(s, pivot + Rotate(new Vector2(0, 0.8f * 1.6f), degrees)), "the head did not lunge");
+    }
+
+    private static bool DeadlyAt(ChaserStage s, Vector2 point) =>
+        s.Runtime.Physics.Linecast(point, point, 1 << 9, out var hit) && hit.Collider.GameObject.Tag == "dethTouch";
+
+    private static Vector2 Rotate(Vector2 v, float degrees) => Rollway.Engine.Core.Transform.Rotate(v, degrees);
 }
