@@ -14,23 +14,43 @@ public static class SnakeArt
     private static SKShader Scales(Palette p, float x0, float x1) =>
         Grad.Linear(x0, 0, x1, 0, p["chaser.snake_light"], p["chaser.snake"], p["chaser.snake_dark"]);
 
+    /// <summary>Three loops of a thick body seen from the side, back halves first, the tail tip at the front.</summary>
     private static void Coil(SKCanvas c, Palette p)
     {
         var outline = p["chaser.outline"];
         Painter.ContactShadow(c, 150, 146, 130, 10);
-        using var low = Shapes.RoundRect(new SKRect(16, 92, 284, 148), 28);
-        Painter.Outlined(c, low, Grad.Vertical(92, 148, p["chaser.snake_light"], p["chaser.snake"], p["chaser.snake_dark"]), outline);
-        using var mid = Shapes.RoundRect(new SKRect(60, 54, 244, 106), 26);
-        Painter.Outlined(c, mid, Grad.Vertical(54, 106, p["chaser.snake_light"], p["chaser.snake"], p["chaser.snake_dark"]), outline);
-        using var top = Shapes.RoundRect(new SKRect(104, 22, 196, 68), 22);
-        Painter.Outlined(c, top, Grad.Vertical(22, 68, p["chaser.snake_light"], p["chaser.snake"], p["chaser.snake_dark"]), outline);
-        using var band = Painter.Stroke(p["chaser.belly"], 6);
-        c.DrawLine(40, 132, 260, 132, band);
-        c.DrawLine(80, 94, 224, 94, band);
-        using var spot = Painter.Fill(p["chaser.snake_dark"].WithAlpha(200));
-        for (int i = 0; i < 7; i++) c.DrawOval(new SKRect(40 + i * 34, 106, 58 + i * 34, 118), spot);
-        for (int i = 0; i < 5; i++) c.DrawOval(new SKRect(78 + i * 34, 68, 94 + i * 34, 78), spot);
-        Painter.Gloss(c, SKRect.Create(90, 58, 90, 14), 110);
+        (float Cy, float Rx, float Ry, float W)[] loops = [(116, 112, 22, 34), (82, 84, 17, 30), (52, 56, 12, 26)];
+        foreach (var (cy, rx, ry, w) in loops) Loop(c, p, cy, rx, ry, w, back: true);
+        foreach (var (cy, rx, ry, w) in loops) Loop(c, p, cy, rx, ry, w, back: false);
+        using var tip = Shapes.Rounded(Shapes.Polygon(new(236, 124), new(288, 140), new(232, 144)), 6);
+        Painter.Outlined(c, tip, Grad.Vertical(124, 144, p["chaser.snake_light"], p["chaser.snake_dark"]), outline, 5);
+    }
+
+    private static void Loop(SKCanvas c, Palette p, float cy, float rx, float ry, float w, bool back)
+    {
+        var rect = new SKRect(150 - rx, cy - ry, 150 + rx, cy + ry);
+        float start = back ? 180 : 0, sweep = 180;
+        using var edge = Painter.Stroke(p["chaser.outline"], w + 12);
+        edge.StrokeCap = SKStrokeCap.Butt;
+        using var body = Painter.Stroke(back ? p["chaser.snake_dark"] : p["chaser.snake"], w);
+        body.StrokeCap = SKStrokeCap.Butt;
+        c.DrawArc(rect, start, sweep, false, edge);
+        c.DrawArc(rect, start, sweep, false, body);
+        if (back) return;
+        using var shine = Painter.Stroke(p["chaser.snake_light"], w * 0.3f);
+        shine.StrokeCap = SKStrokeCap.Butt;
+        var hi = new SKRect(rect.Left, rect.Top - w * 0.25f, rect.Right, rect.Bottom - w * 0.25f);
+        c.DrawArc(hi, 20, 140, false, shine);
+        using var belly = Painter.Stroke(p["chaser.belly"], w * 0.22f);
+        belly.StrokeCap = SKStrokeCap.Butt;
+        var lo = new SKRect(rect.Left, rect.Top + w * 0.32f, rect.Right, rect.Bottom + w * 0.32f);
+        c.DrawArc(lo, 35, 110, false, belly);
+        using var spot = Painter.Fill(p["chaser.snake_dark"].WithAlpha(210));
+        for (int i = 1; i < 6; i++)
+        {
+            var pt = Shapes.Polar(150, cy, 1, i * 30);
+            c.DrawOval(new SKRect(150 + (pt.X - 150) * rx - 6, cy + (pt.Y - cy) * ry - 4, 150 + (pt.X - 150) * rx + 6, cy + (pt.Y - cy) * ry + 4), spot);
+        }
     }
 
     /// <summary>Neck from the bottom edge up to a wedge head with fangs and a forked tongue at the top.</summary>
