@@ -90,7 +90,7 @@ public sealed class SnakeTests
         Assert.False(DeadlyAt(s, away), $"a deadly head at {away}");
     }
 
-    [Fact(Skip = "waits for the engine: colliders of a child follow its parent's animated scale")]
+    [Fact]
     public void The_strike_lunges_the_deadly_head_along_the_aim()
     {
         using var s = Stage(X - 2.5f, 0f);
