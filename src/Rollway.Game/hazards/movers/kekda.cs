@@ -18,11 +18,14 @@ public sealed class kekda : Behaviour
     public override void Update()
     {
         if (FindBall() is not { } ball) return;
-        float x = Transform.Position.X, bx = ball.Transform.Position.X;
-        float velocity = x < bx - RestBand ? Speed : x > bx + RestBand ? -Speed : 0f;
-        if (velocity != 0f) Transform.TranslateSelf(new Vector2(velocity * Time.DeltaTime, 0));
-        if (Transform.Position.X < startPos.X - HalfStretch) Transform.Position = new Vector2(startPos.X - HalfStretch, startPos.Y);
-        if (Transform.Position.X > startPos.X + HalfStretch) Transform.Position = new Vector2(startPos.X + HalfStretch, startPos.Y);
+        var p = Transform.Position;
+        float bx = ball.Transform.Position.X;
+        float velocity = p.X < bx - RestBand ? Speed : p.X > bx + RestBand ? -Speed : 0f;
+        if (velocity != 0f) p += Transform.Rotate(new Vector2(velocity * Time.DeltaTime, 0), Transform.Rotation);
+        // The held position is worked out first and written once, so a crab pressing on a bound stays put.
+        if (p.X < startPos.X - HalfStretch) p = new Vector2(startPos.X - HalfStretch, startPos.Y);
+        if (p.X > startPos.X + HalfStretch) p = new Vector2(startPos.X + HalfStretch, startPos.Y);
+        Transform.Position = p;
     }
 
     private GameObject? FindBall()
