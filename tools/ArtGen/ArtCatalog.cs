@@ -12,6 +12,7 @@ public static class ArtCatalog
         BackgroundArt.Generate(sink);
         PickupArt.Generate(sink);
         HazardArt.Generate(sink);
+        ArcherArt.Generate(sink); MissileArt.Generate(sink); AirplaneArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);
