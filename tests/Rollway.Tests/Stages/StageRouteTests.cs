@@ -31,6 +31,8 @@ public sealed class StageRouteTests
     [InlineData("stage2", 8)]
     [InlineData("stage3", 9)]
     [InlineData("stage4", 10)]
+    [InlineData("stage5", 11)]
+    [InlineData("stage10", 16)]
     public void The_route_takes_all_three_stars_and_reaches_the_win_menu_alive(string stage, int buildIndex)
     {
         var h = new StageHarness(stage);
@@ -56,6 +58,8 @@ public sealed class StageRouteTests
     [InlineData("stage2")]
     [InlineData("stage3")]
     [InlineData("stage4")]
+    [InlineData("stage5")]
+    [InlineData("stage10")]
     public void The_stage_holds_every_object_the_scripts_look_up(string stage)
     {
         var h = new StageHarness(stage);
@@ -96,6 +100,8 @@ public sealed class StageRouteTests
     [InlineData("stage2")]
     [InlineData("stage3")]
     [InlineData("stage4")]
+    [InlineData("stage5")]
+    [InlineData("stage10")]
     public void Something_deadly_lies_below_every_gap_between_the_ground_blocks(string stage)
     {
         var h = new StageHarness(stage);
@@ -130,6 +136,10 @@ public sealed class StageRouteTests
     [InlineData("stage3", "flag (1)")]
     [InlineData("stage4", "flag")]
     [InlineData("stage4", "flag (1)")]
+    [InlineData("stage5", "flag")]
+    [InlineData("stage5", "flag (1)")]
+    [InlineData("stage10", "flag")]
+    [InlineData("stage10", "flag (1)")]
     public void A_continue_from_a_flag_drops_the_ball_onto_safe_ground(string stage, string flag)
     {
         float x = X(new StageHarness(stage), flag);
