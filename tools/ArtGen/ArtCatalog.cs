@@ -12,7 +12,16 @@ public static class ArtCatalog
         BackgroundArt.Generate(sink);
         PickupArt.Generate(sink);
         HazardArt.Generate(sink);
-        ArcherArt.Generate(sink); MissileArt.Generate(sink); AirplaneArt.Generate(sink);
+        CannonArt.Generate(sink);
+        DragonArt.Generate(sink);
+        FireArt.Generate(sink);
+        LaserArt.Generate(sink);
+        WalkerArt.Generate(sink);
+        FallerArt.Generate(sink);
+        ThornArt.Generate(sink);
+        ArcherArt.Generate(sink);
+        MissileArt.Generate(sink);
+        AirplaneArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);

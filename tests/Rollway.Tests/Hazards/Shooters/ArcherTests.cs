@@ -17,7 +17,7 @@ public sealed class ArcherTests
     private static dhanus ArrowScript(StageHarness h) => h.Script<dhanus>("tir1");
 
     /// <summary>The ball parked on the arena floor west of the trigger, so the arena stays open.</summary>
-    private static StageHarness Parked(float x = 141f)
+    private static StageHarness Parked(float x = 143f)
     {
         var h = new StageHarness("stage5");
         h.Run(2);
@@ -34,7 +34,7 @@ public sealed class ArcherTests
         Assert.Equal(0f, ArrowBody(h).GravityScale);
         Assert.Equal("idle", h.Find("dhanus")!.Get<Animator>()!.State);
 
-        h.PlaceBall(141f, -1.17f);
+        h.PlaceBall(143f, -1.17f);
         h.Run(1);
         Assert.False(ArrowScript(h).once);
         h.Run(89);
@@ -49,13 +49,13 @@ public sealed class ArcherTests
         // Going back west of 140 and east again asks for no second first shot.
         h.PlaceBall(130f, -1.17f);
         h.Run(1);
-        h.PlaceBall(141f, -1.17f);
+        h.PlaceBall(143f, -1.17f);
         h.Run(1);
         Assert.False(ArrowScript(h).once);
     }
 
     [Theory]
-    [InlineData(141f)]
+    [InlineData(143f)]
     [InlineData(138f)]
     public void The_bow_turns_toward_the_ball_with_its_88_degree_offset(float ballX)
     {
@@ -129,5 +129,19 @@ public sealed class ArcherTests
         Assert.Equal("", Arrow(h).Get<SpriteRenderer>()!.Sprite);
         Assert.Equal(ArrowScript(h).startPos, Arrow(h).Transform.Position);
         Assert.NotEqual(-1, h.Store.GetInt("isBig"));
+    }
+
+    [Fact]
+    public void The_button_comes_up_with_the_west_wall_so_nothing_beats_the_archer_before_the_fight()
+    {
+        var h = Parked();
+        h.Run(1);
+        Assert.True(h.Find("bosskill")!.Transform.Position.Y < -30, "the button must wait out of reach");
+        h.PlaceBall(145.5f, -1.17f);
+        h.Run(1);
+        var button = h.Find("bosskill")!.Transform.Position;
+        Assert.Equal(137.1f, button.X, 2);
+        Assert.Equal(-1.5f, button.Y, 2);
+        Assert.Equal(1, h.Store.GetInt("frizeCamrera"));
     }
 }

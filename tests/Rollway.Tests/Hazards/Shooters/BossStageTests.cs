@@ -45,10 +45,13 @@ public sealed class BossStageTests
     [Theory]
     [InlineData("stage5")]
     [InlineData("stage10")]
-    public void The_arena_seen_from_the_camera_holds_the_whole_fight(string stage)
+    public void The_closed_arena_seen_from_the_camera_holds_the_whole_fight(string stage)
     {
         // The view is 12 high at 16:9: from the held camera at about 145 it spans 134.3 to 155.7.
         var h = new StageHarness(stage);
+        h.Run(2);
+        h.PlaceBall(145.5f, -1.17f);
+        h.Run(1);
         foreach (var name in new[] { "man", "dhanus", "tir1", "bosskill", "airplane", "balloon", "line", "up (21)" })
         {
             if (h.Find(name) is not { } o) continue;
