@@ -59,4 +59,24 @@ public sealed class BossStageTests
             Assert.InRange(o.Transform.Position.Y, -6f, 6f);
         }
     }
+
+    [Fact]
+    public void In_the_shooters_gallery_the_bosses_show_themselves_beside_the_parked_ball()
+    {
+        var h = new StageHarness("gallery-shooters");
+        h.Run(2);
+        var plane = h.Find("airplane")!.Transform;
+        float startX = plane.Position.X;
+        var bow = h.Find("dhanus")!.Transform;
+        var blade = h.Find("airplane-wing (1)")!.Transform;
+        float bladeAngle = blade.Rotation;
+        h.Run(1200);
+        Assert.NotEqual(startX, plane.Position.X);
+        Assert.InRange(plane.Position.X, startX - 6.2f, startX + 6.2f);
+        Assert.NotEqual(bladeAngle, blade.Rotation);
+        var d = h.Ball.Transform.Position - bow.Position;
+        Assert.Equal(MathF.Atan2(d.X, -d.Y) * 57.29578f + 88f, bow.Rotation, 1);
+        Assert.Equal(0, h.Store.GetInt("missilefire"));
+        Assert.NotEqual(-1, h.Store.GetInt("isBig"));
+    }
 }
