@@ -19,6 +19,10 @@ public static class ArtCatalog
         WalkerArt.Generate(sink);
         FallerArt.Generate(sink);
         ThornArt.Generate(sink);
+        ScorpionArt.Generate(sink);
+        SpiderArt.Generate(sink);
+        SnakeArt.Generate(sink);
+        CrabBirdArt.Generate(sink);
         ArcherArt.Generate(sink);
         MissileArt.Generate(sink);
         AirplaneArt.Generate(sink);
