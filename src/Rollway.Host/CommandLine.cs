@@ -59,7 +59,7 @@ public sealed class CommandLine
                 case "--fps": c.Fps = ParseFps(Value()); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("--data-dir needs a folder, not an empty text"); break;
                 case "--watch": c.Watch.Add(Value()); break;
                 case "--report": c.ReportFile = Value(); break;
                 case "--trace": c.TraceFile = Value(); break;
@@ -85,12 +85,24 @@ public sealed class CommandLine
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 1 and <= 1000
             ? v : throw new UsageException($"--fps {value}: expected a number from 1 to 1000");
 
-    /// <summary>The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway.</summary>
-    public string ResolveDataDir()
+    /// <summary>
+    /// The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway; null when
+    /// there is no usable home folder, rather than a folder under wherever the game was started.
+    /// </summary>
+    public string? ResolveDataDir()
     {
         if (DataDir is not null) return DataDir;
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "rollway");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "rollway");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "rollway");
+        return HomeFolder() is { } home ? Path.Combine(home, ".local", "share", "rollway") : null;
+    }
+
+    /// <summary>$HOME when it names a folder that exists, else null.</summary>
+    public static string? HomeFolder()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home) && !OperatingSystem.IsWindows()) return null;
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 }

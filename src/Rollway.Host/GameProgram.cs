@@ -31,7 +31,7 @@ public static class GameProgram
         Func<ContentLibrary, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
         bool windowed = !o.Headless && !o.Bench;
-        var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);
+        using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
         IWindowSession? window = null;
         if (windowed)
         {
@@ -54,15 +54,22 @@ public static class GameProgram
             long? frames = o.Frames ?? (o.ScreenshotFile is not null ? DefaultHeadlessFrames : null);
             long count = 0;
             window.Run(runtime, frames, fixedDelta, f => { script.Apply(f, runtime); count = f + 1; }, o.ScreenshotFile);
-            store.Flush();
+            store.Save();
             WriteReport(report, o.ReportFile, count, stdout);
             return Done;
         }
         using (var trace = o.TraceFile is null ? null : OpenOutput(o.TraceFile, stdout))
             session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
-        store.Flush();
+        store.Save();
         WriteReport(report, o.ReportFile, session.FramesRun, stdout);
         return Done;
+    }
+
+    private static PrefStore OpenStore(CommandLine o, TextWriter stderr)
+    {
+        if (o.ResolveDataDir() is { } dir) return PrefStore.Open(dir, stderr);
+        stderr.WriteLine("warning: no home folder (HOME is unset or missing) and no --data-dir; progress is kept in memory only for this session");
+        return new PrefStore();
     }
 
     private static int Bench(RunSession session, CommandLine o, TextWriter stdout)
