@@ -20,10 +20,21 @@ public static class GameProgram
             if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
             var content = GameSetup.LoadContent(contentPaths);
+            if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
+            if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
+            // A broken scene is refused at launch, not when the player first reaches it.
+            var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
+            foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
+            if (faults.Count > 0) return BadContent;
+            if (options.CheckContent) { stdout.WriteLine("content is fine"); return Done; }
             return RunMode(options, script, content, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
-        catch (ContentException e) { stderr.WriteLine($"rollway: bad content: {e.Message}"); return BadContent; }
+        catch (ContentException e)
+        {
+            foreach (var fault in e.Faults) stderr.WriteLine($"rollway: bad content: {fault}");
+            return BadContent;
+        }
         catch (HostUnavailableException e) { stderr.WriteLine($"rollway: {e.Message}"); return NoHost; }
     }
 

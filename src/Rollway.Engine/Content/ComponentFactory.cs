@@ -36,6 +36,9 @@ internal sealed class ComponentFactory
 
     public static void Register(string name, Func<Component> make) => Makers[name] = make;
 
+    /// <summary>Every part a file can name, with its type.</summary>
+    public static IEnumerable<(string Name, Type Type)> PartTypes() => Makers.Select(m => (m.Key, m.Value().GetType()));
+
     public bool TryCreate(string type, out Component component)
     {
         component = Makers.TryGetValue(type, out var make) ? make() : null!;
@@ -50,7 +53,12 @@ internal sealed class ComponentFactory
         var t = prop.PropertyType;
         if (ValueReader.IsPlain(t))
         {
-            try { prop.SetValue(c, ValueReader.Read(value, t)); }
+            try
+            {
+                var read = ValueReader.Read(value, t);
+                if (PartLimits.Check(c.GetType().Name, key, read) is { } outOfRange) throw new FormatException(outOfRange);
+                prop.SetValue(c, read);
+            }
             catch (FormatException e) { throw new ContentException($"{where}: \"{key}\": {e.Message}"); }
             catch (TargetInvocationException e) { throw new ContentException($"{where}: \"{key}\": {e.InnerException?.Message}"); }
             return;

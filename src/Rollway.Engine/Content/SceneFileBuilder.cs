@@ -39,13 +39,25 @@ public sealed class SceneFileBuilder : ISceneBuilder
 
     internal JsonElement ReadJson(string file) => ContentJson.Read(file, _paths);
 
-    internal JsonElement Prefab(string name, string where)
+    /// <summary>A prefab's JSON and its file as messages show it.</summary>
+    internal (JsonElement Json, string File) Prefab(string name, string where)
     {
-        if (_prefabs.TryGetValue(name, out var p)) return p;
         var file = Path.Combine(_paths.Prefabs, name + ".json");
+        if (_prefabs.TryGetValue(name, out var p)) return (p, _paths.Show(file));
         if (!File.Exists(file)) throw new ContentException($"{where}: \"prefab\": no prefab named \"{name}\" ({_paths.Show(file)} is missing)");
         p = ReadJson(file);
         _prefabs[name] = p;
-        return p;
+        return (p, _paths.Show(file));
+    }
+
+    /// <summary>
+    /// Builds one prefab on its own, to check it: its parts, fields and ranges, though not its
+    /// references, which may name objects of the scenes that use it.
+    /// </summary>
+    public void BuildPrefab(Runtime runtime, string name)
+    {
+        var file = Path.Combine(_paths.Prefabs, name + ".json");
+        var root = JsonSerializer.SerializeToElement(new { objects = new[] { new { prefab = name } } });
+        new SceneBuildPass(this, runtime, _paths.Show(file), root, resolveLinks: false).Run();
     }
 }
