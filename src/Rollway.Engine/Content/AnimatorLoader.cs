@@ -26,7 +26,7 @@ public sealed class AnimatorLoader(ContentPaths paths)
         }
         catch (FormatException e) { throw new ContentException($"{where}: {e.Message}"); }
         catch (KeyNotFoundException e) { throw new ContentException($"{where}: {e.Message}"); }
-        catch (InvalidOperationException e) { throw new ContentException($"{where}: wrong kind of value ({e.Message})"); }
+        catch (InvalidOperationException e) { throw new ContentException($"{where}: {ValueReader.WrongKind(e)}"); }
     }
 
     private static AnimatorController Read(string name, JsonElement root, string where)

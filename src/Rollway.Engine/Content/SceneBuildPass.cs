@@ -55,7 +55,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         try { piece(); }
         catch (ContentException e) { _faults.AddRange(e.Faults); }
         catch (FormatException e) { _faults.Add($"{where}: {e.Message}"); }
-        catch (InvalidOperationException e) { _faults.Add($"{where}: {WrongKind(e)}"); }
+        catch (InvalidOperationException e) { _faults.Add($"{where}: {ValueReader.WrongKind(e)}"); }
     }
 
     /// <param name="source">The file this object's JSON is written in: the scene, or the prefab it comes from.</param>
@@ -277,19 +277,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         v.ValueKind == JsonValueKind.String && v.GetString()!.Contains("{theme}", StringComparison.Ordinal)
             ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme, StringComparison.Ordinal))
             : v;
-
-    // JsonElement says "requires an element of type 'Object', but the target element has type 'Array'".
-    private static string WrongKind(InvalidOperationException e)
-    {
-        var m = System.Text.RegularExpressions.Regex.Match(e.Message, "type '(\\w+)'.*type '(\\w+)'");
-        return m.Success ? $"expected {Kind(m.Groups[1].Value)}, got {Kind(m.Groups[2].Value)}" : e.Message;
-    }
-
-    private static string Kind(string jsonKind) => jsonKind switch
-    {
-        "Object" => "an object { … }", "Array" => "a list [ … ]", "String" => "a text", "Number" => "a number",
-        "True" or "False" => "true or false", "Null" => "null", _ => jsonKind,
-    };
 
     private static string Short(JsonElement e)
     {

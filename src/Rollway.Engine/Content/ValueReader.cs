@@ -80,4 +80,17 @@ internal static class ValueReader
     /// <summary>"gravityScale" → "GravityScale".</summary>
     public static string Pascal(string name) =>
         name.Length == 0 ? name : char.ToUpper(name[0], CultureInfo.InvariantCulture) + name[1..];
+    // JsonElement says "requires an element of type 'Object', but the target element has type 'Array'".
+    public static string WrongKind(InvalidOperationException e)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(e.Message, "type '(\\w+)'.*type '(\\w+)'");
+        return m.Success ? $"expected {Kind(m.Groups[1].Value)}, got {Kind(m.Groups[2].Value)}" : e.Message;
+    }
+
+    private static string Kind(string jsonKind) => jsonKind switch
+    {
+        "Object" => "an object { … }", "Array" => "a list [ … ]", "String" => "a text", "Number" => "a number",
+        "True" or "False" => "true or false", "Null" => "null", _ => jsonKind,
+    };
+
 }
