@@ -41,6 +41,54 @@ public sealed class KillTests
         Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.tmp"));
     }
 
+    [Fact]
+    public async Task A_second_copy_on_the_same_save_is_told_so_and_both_keep_their_progress()
+    {
+        using var folder = new TempFolder();
+        var first = Start(folder.Path, "Level", "100000000");
+        await Task.Delay(1500);
+
+        var second = Start(folder.Path, "stage1", "2400", "--input", Path.Combine(AppContext.BaseDirectory, "content", "routes", "stage1.txt"));
+        await second.WaitForExitAsync();
+        string told = await second.StandardError.ReadToEndAsync();
+        first.Kill();
+        await first.WaitForExitAsync();
+
+        Assert.Contains("another copy of the game is using the save", told);
+        var saved = Saved(folder.Path);
+        Assert.Equal(2, saved.GetInt("passstage1"));
+        Assert.Equal(2, saved.GetInt("oneSound"));
+    }
+
+    [Fact]
+    public async Task A_missing_home_keeps_progress_in_memory_instead_of_under_the_current_folder()
+    {
+        using var cwd = new TempFolder();
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, WorkingDirectory = cwd.Path };
+        foreach (var a in new[] { Program(), "--headless", "--scene", "Level", "--frames", "30" }) psi.ArgumentList.Add(a);
+        psi.Environment["HOME"] = Path.Combine(cwd.Path, "no-such-home");
+        psi.Environment.Remove("XDG_DATA_HOME");
+        psi.Environment.Remove("XDG_CONFIG_HOME");
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        string errors = await p.StandardError.ReadToEndAsync();
+        await p.WaitForExitAsync();
+
+        Assert.Equal(0, p.ExitCode);
+        Assert.Contains("no home folder", errors);
+        Assert.Empty(Directory.EnumerateFileSystemEntries(cwd.Path));
+    }
+
+    private static Process Start(string dataDir, string scene, string frames, params string[] more)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Program(), "--headless", "--scene", scene, "--frames", frames, "--data-dir", dataDir }.Concat(more))
+            psi.ArgumentList.Add(a);
+        var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        return p;
+    }
+
     private static PrefStore Saved(string dir)
     {
         var store = PrefStore.Open(dir, TextWriter.Null);
