@@ -23,10 +23,15 @@ public static class GameProgram
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
             if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
             // A broken scene is refused at launch, not when the player first reaches it.
+            var checking = System.Diagnostics.Stopwatch.StartNew();
             var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
             foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
             if (faults.Count > 0) return BadContent;
-            if (options.CheckContent) { stdout.WriteLine("content is fine"); return Done; }
+            if (options.CheckContent)
+            {
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
+                return Done;
+            }
             return RunMode(options, script, content, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }

@@ -63,13 +63,12 @@ public static class ContentFormatter
         }
     }
 
-    /// <summary>The one-line form of a value simple enough for one line: at most two levels of nesting.</summary>
+    /// <summary>The one-line form of a value.</summary>
     private static string? Inline(JsonElement e, int level = 0)
     {
         switch (e.ValueKind)
         {
             case JsonValueKind.Object:
-                if (level >= 2) return null;
                 var props = new List<string>();
                 foreach (var p in e.EnumerateObject())
                 {
@@ -78,7 +77,6 @@ public static class ContentFormatter
                 }
                 return props.Count == 0 ? "{}" : "{ " + string.Join(", ", props) + " }";
             case JsonValueKind.Array:
-                if (level >= 2) return null;
                 var items = new List<string>();
                 foreach (var item in e.EnumerateArray())
                 {
