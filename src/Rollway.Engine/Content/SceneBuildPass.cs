@@ -17,7 +17,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     private readonly SceneLinks _links = new(runtime);
     private readonly Dictionary<string, GameObject> _firstByName = new(StringComparer.Ordinal);
     private readonly List<string> _faults = new();
-    private string _theme = "meadow";
+    private string? _theme = owner.DefaultTheme;
     private int _scopes;
 
     private static readonly HashSet<string> NoKeys = new();
@@ -56,6 +56,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         catch (ContentException e) { _faults.AddRange(e.Faults); }
         catch (FormatException e) { _faults.Add($"{where}: {e.Message}"); }
         catch (InvalidOperationException e) { _faults.Add($"{where}: {ValueReader.WrongKind(e)}"); }
+        catch (ArgumentException e) { _faults.Add($"{where}: {e.Message}"); }
     }
 
     /// <param name="source">The file this object's JSON is written in: the scene, or the prefab it comes from.</param>
@@ -65,9 +66,15 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {Short(json)}");
         if (json.TryGetProperty("prefab", out var prefabName))
         {
-            CreatePrefabInstance(json, prefabName, parent, source, prefabs);
+            CreatePrefabInstance(json, prefabName, null, parent, source, prefabs);
             return;
         }
+        foreach (var p in json.EnumerateObject())
+            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && owner.IsArgumentPrefab(p.Name))
+            {
+                CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name), p.Name, parent, source, prefabs);
+                return;
+            }
         var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, source) : RequireName(json, source);
         var where = $"{source}: object \"{name}\"";
         var setWhere = where;
@@ -83,7 +90,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         _firstByName.TryAdd(name, obj);
         Guard(where, () => ApplyObjectFields(obj, json, where, parent));
         if (overrides is { } o2) Guard(setWhere, () => ApplyObjectFields(obj, o2, setWhere, parent));
-        if (json.TryGetProperty("ground", out var ground)) Guard(where, () => AddGround(obj, ground, where));
         if (json.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) throw Fail(where, "\"components\": expected a list");
@@ -101,7 +107,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         }
     }
 
-    private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, GameObject? parent, string source, string[] prefabs)
+    /// <summary>An instance of a prefab; <paramref name="shortKey"/> is set when the short form named it.</summary>
+    private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, string? shortKey, GameObject? parent, string source, string[] prefabs)
     {
         if (prefabName.ValueKind != JsonValueKind.String) throw Fail(source, $"\"prefab\": expected a prefab name, got {Short(prefabName)}");
         var name = prefabName.GetString()!;
@@ -113,7 +120,14 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (prefab.ValueKind != JsonValueKind.Object) throw Fail(prefabFile, "a prefab file must hold one JSON object");
         int scope = ++_scopes;
         foreach (var p in json.EnumerateObject())
-            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) _faults.Add($"{where}: \"{p.Name}\": unknown key");
+            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && p.Name != shortKey) _faults.Add($"{where}: \"{p.Name}\": unknown key");
+        var argsKey = shortKey ?? "arguments";
+        if (PrefabArguments.Declares(prefab))
+        {
+            if (!json.TryGetProperty(argsKey, out var args)) throw Fail(where, "\"arguments\": the prefab takes arguments");
+            prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"");
+        }
+        else if (json.TryGetProperty("arguments", out _)) throw Fail(where, "\"arguments\": the prefab takes none");
         if (json.TryGetProperty("set", out var set))
         {
             if (set.ValueKind != JsonValueKind.Object) throw Fail(where, "\"set\": expected { \"Part\": { field: value } }");
@@ -170,26 +184,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (position is { } pos) t.LocalPosition = pos;
     }
 
-    /// <summary>A ground block: its top edge at y, from x0 to x1, reaching far down.</summary>
-    private void AddGround(GameObject obj, JsonElement ground, string where)
-    {
-        const float depth = 12f;
-        float[] v;
-        try { v = (float[])ValueReader.Read(ground, typeof(float[])); }
-        catch (FormatException e) { throw Fail(where, $"\"ground\": {e.Message}"); }
-        if (v.Length != 3 || v[1] <= v[0]) throw Fail(where, "\"ground\": expected [left x, right x, top y] with right > left");
-        float w = v[1] - v[0];
-        obj.Transform.LocalPosition = new Vector2((v[0] + v[1]) / 2, v[2] - depth / 2);
-        if (obj.Tag == "Untagged") obj.Tag = "Base";
-        if (obj.Layer == 0) obj.Layer = 8;
-        obj.Add(new Physics.BoxCollider2D { Size = new Vector2(w, depth), Friction = 0.6f });
-        obj.Add(new Rendering.SpriteRenderer
-        {
-            Sprite = $"ground_{_theme}_fill", TopSprite = $"ground_{_theme}_top",
-            DrawMode = Rendering.SpriteDrawMode.Tiled, Size = new Vector2(w, depth), Order = 0,
-        });
-    }
-
     /// <summary>The part with the instance's "set" values over the prefab's, and which keys the instance gave.</summary>
     private static (JsonElement, HashSet<string>) MergeSet(JsonElement component, JsonElement instance, string where)
     {
@@ -211,7 +205,9 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
-            obj.Add(component);
+            // Physics parts take their settings before they join the world, so each fixture is built once.
+            bool settleFirst = component is Physics.Collider or Physics.Rigidbody2D;
+            if (!settleFirst) obj.Add(component);
             foreach (var p in json.EnumerateObject())
             {
                 if (p.Name == "type") continue;
@@ -222,6 +218,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                     owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
                 });
             }
+            if (settleFirst) obj.Add(component);
             return;
         }
         if (!owner.Scripts.TryGet(type, out var scriptType))
@@ -275,7 +272,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>
     private JsonElement Expand(JsonElement v) =>
         v.ValueKind == JsonValueKind.String && v.GetString()!.Contains("{theme}", StringComparison.Ordinal)
-            ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme, StringComparison.Ordinal))
+            ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme ?? throw Fail(file, "\"theme\": the scene names none, and no default theme is set"), StringComparison.Ordinal))
             : v;
 
     private static string Short(JsonElement e)
