@@ -24,14 +24,16 @@ public sealed class ContentFormatterTests
     }
 
     [Fact]
-    public void Positions_sizes_and_short_parts_stay_on_one_line()
+    public void Positions_sizes_and_short_parts_stay_on_one_line_and_long_ones_do_not()
     {
         const string scene = "{\"objects\": [{\"name\": \"spikes\", \"position\": [\n36.5,\n-5.6\n], \"components\": [{\"type\": \"BoxCollider2D\", \"size\": [7, 0.80]}]}]}";
 
         string formatted = ContentFormatter.Format(scene);
+        string wide = ContentFormatter.Format("{\"comment\": \"" + new string('x', 120) + "\", \"list\": [\"" + new string('y', 120) + "\"]}");
 
-        Assert.Contains("\"position\": [36.5, -5.6],\n", formatted);
-        Assert.Contains("\n        { \"type\": \"BoxCollider2D\", \"size\": [7, 0.80] }\n", formatted);
+        Assert.Contains("\"position\": [36.5, -5.6]", formatted);
+        Assert.Contains("[{ \"type\": \"BoxCollider2D\", \"size\": [7, 0.80] }]", formatted);
+        Assert.Equal(6, wide.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
     }
 
     [Fact]
