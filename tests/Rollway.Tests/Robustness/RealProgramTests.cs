@@ -5,12 +5,12 @@ using Rollway.Tests.Store;
 namespace Rollway.Tests.Robustness;
 
 /// <summary>
-/// The real program killed at random moments while it plays stage 1 and saves: after every kill
+/// The real program as a player runs it. Killed at random moments while it plays stage 1 and saves: after every kill
 /// the save loads cleanly and holds everything that earlier finished runs wrote. A few kills here;
 /// ROLLWAY_KILLS asks for more.
 /// </summary>
 [Collection("game")]
-public sealed class KillTests
+public sealed class RealProgramTests
 {
     private const int DefaultKills = 8;
 
@@ -77,6 +77,23 @@ public sealed class KillTests
         Assert.Equal(0, p.ExitCode);
         Assert.Contains("no home folder", errors);
         Assert.Empty(Directory.EnumerateFileSystemEntries(cwd.Path));
+    }
+
+    [Theory]
+    [InlineData(":555")]
+    [InlineData("not a display\u0007")]
+    public async Task A_display_that_cannot_be_opened_exits_4_with_one_line(string display)
+    {
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { Program(), "--frames", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "rollway-display") }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = display;
+        using var p = Process.Start(psi)!;
+        _ = p.StandardOutput.ReadToEndAsync();
+        string errors = await p.StandardError.ReadToEndAsync();
+        await p.WaitForExitAsync();
+
+        Assert.Equal(4, p.ExitCode);
+        Assert.Contains("cannot open the display", Assert.Single(errors.Trim().Split('\n')));
     }
 
     private static Process Start(string dataDir, string scene, string frames, params string[] more)
