@@ -5,6 +5,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Particles;
+using Rollway.Engine.Rendering;
 using Rollway.Engine.Store;
 using Rollway.Engine.UI;
 
@@ -86,7 +87,7 @@ public static class ContentCheck
                     if (p.PropertyType != typeof(string) || p.GetIndexParameters().Length > 0) continue;
                     var value = (string?)p.GetValue(c);
                     if (string.IsNullOrEmpty(value)) continue;
-                    if (p.Name.EndsWith("Sprite", StringComparison.Ordinal) && !content.Sprites.Contains(value))
+                    if ((p.Name.EndsWith("Sprite", StringComparison.Ordinal) || c is Camera && p.Name == nameof(Camera.Sky)) && !content.Sprites.Contains(value))
                         faults.Add($"{where}: \"{Camel(p.Name)}\": no sprite named \"{value}\"");
                     if ((c is SoundPlayer && p.Name == nameof(SoundPlayer.Clip) || c is UiButton && p.Name == nameof(UiButton.ClickSound))
                         && sounds.Count > 0 && !sounds.Contains(value))

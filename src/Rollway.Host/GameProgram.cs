@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Store;
@@ -60,6 +61,10 @@ public static class GameProgram
         foreach (var s in o.Settings) s.WriteTo(store);
         int start = GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
+        // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        void Quit(PosixSignalContext context) { context.Cancel = true; runtime.RequestQuit(); }
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 

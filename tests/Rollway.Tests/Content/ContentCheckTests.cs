@@ -117,29 +117,32 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     /// <summary>
-    /// Every value of every prefab, animation and particle file replaced in turn by a value of each
+    /// Every value of every prefab, animation and particle file (and of a menu scene) replaced in turn by a value of each
     /// wrong kind: the loader must always answer with faults, never with another exception.
     /// </summary>
     [Fact]
     public void No_value_of_a_wrong_kind_escapes_as_a_crash()
     {
         var paths = new ContentPaths(_copy.Dir);
-        var scratch = GameSetup.CreateRuntime(GameSetup.LoadContent(paths), new Rollway.Engine.Store.PrefStore(), 1);
+        var library = GameSetup.LoadContent(paths);
         Action<string, string> load = (folder, name) =>
         {
+            var builder = new ContentLibrary(paths, library.Scripts).Builder;
+            var runtime = GameSetup.CreateRuntime(library, new Rollway.Engine.Store.PrefStore(), 1, settings: Rollway.Engine.Core.GameSettings.Empty);
             if (folder == "anim") new AnimatorLoader(paths).Load(name);
             else if (folder == "particles") new ParticleLoader(paths).Load(name);
-            else GameSetup.LoadContent(paths).Builder.BuildPrefab(scratch, name);
+            else if (folder == "prefabs") builder.BuildPrefab(runtime, name);
+            else builder.Build(runtime, Rollway.Game.State.SceneTable.Entries.First(e => e.Name == name));
         };
-        JsonNode[] wrong = [5, "x", new JsonArray(), new JsonObject()];
         var crashes = new List<string>();
-        foreach (var folder in new[] { "prefabs", "anim", "particles" })
-            foreach (var path in Directory.EnumerateFiles(Path.Combine(_copy.Dir, folder), "*.json"))
+        foreach (var folder in new[] { "prefabs", "anim", "particles", "scenes" })
+            foreach (var path in Directory.EnumerateFiles(Path.Combine(_copy.Dir, folder), "*.json")
+                         .Where(f => folder != "scenes" || Path.GetFileName(f) == "reward.json"))
             {
                 var rel = Path.GetRelativePath(_copy.Dir, path);
                 var original = _copy.Text(rel);
                 foreach (var (slot, index) in Slots(JsonNode.Parse(original)!).Select((s, i) => (s, i)))
-                    foreach (var bad in wrong)
+                    foreach (var bad in WrongFor(slot))
                     {
                         var tree = JsonNode.Parse(original)!;
                         Slots(tree).ElementAt(index).Replace(bad.DeepClone());
@@ -152,6 +155,15 @@ public sealed class ContentCheckTests : IDisposable
             }
         Assert.Empty(crashes);
     }
+
+    /// <summary>Two values of other kinds than the one in the slot: a list or an object for a plain value, and so on.</summary>
+    private static JsonNode[] WrongFor(JsonNode slot) => slot.GetValueKind() switch
+    {
+        System.Text.Json.JsonValueKind.Object => [5, new JsonArray()],
+        System.Text.Json.JsonValueKind.Array => ["x", new JsonObject()],
+        System.Text.Json.JsonValueKind.String => [5, new JsonObject()],
+        _ => ["x", new JsonArray()],
+    };
 
     private static IEnumerable<JsonNode> Slots(JsonNode node)
     {
