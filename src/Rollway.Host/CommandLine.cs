@@ -23,6 +23,7 @@ public sealed class CommandLine
           --seed N                seed of the random source
           --bench                 measure simulated frames per second and allocations
           --log                   echo the debug log to standard error
+          --content DIR           use the content folder DIR instead of the one beside the program
           --check-content         check all content files and exit (3 when anything is wrong)
           --format-content [DIR]  lay out the JSON files under DIR (default: the content folder) compactly
           --write-schema          rewrite content/schema/parts.schema.json from the parts and scripts
@@ -46,6 +47,7 @@ public sealed class CommandLine
     public bool Log { get; private set; }
     public bool Help { get; private set; }
     public bool CheckContent { get; private set; }
+    public string? ContentDir { get; private set; }
     public bool WriteSchema { get; private set; }
     /// <summary>Set (possibly to "") when the files are to be formatted; "" means the content folder.</summary>
     public string? FormatContent { get; private set; }
@@ -76,6 +78,10 @@ public sealed class CommandLine
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 case "--check-content": c.CheckContent = true; break;
+                case "--content":
+                    c.ContentDir = Value() is { Length: > 0 } content && Directory.Exists(content)
+                        ? content : throw new UsageException($"--content {args[i]}: no such folder");
+                    break;
                 case "--write-schema": c.WriteSchema = true; break;
                 case "--format-content":
                     c.FormatContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";

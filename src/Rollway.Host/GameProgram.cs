@@ -20,7 +20,7 @@ public static class GameProgram
             var options = CommandLine.Parse(args);
             if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
-            var content = GameSetup.LoadContent(contentPaths);
+            var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
             if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
             // A broken scene is refused at launch, not when the player first reaches it.

@@ -72,7 +72,7 @@ internal sealed class ComponentFactory
     {
         if (value.ValueKind != JsonValueKind.String) throw new ContentException($"{where}: expected the name of a {t.Name} file");
         try { return Assets.Load(t, value.GetString()!); }
-        catch (ContentException e) { throw new ContentException($"{where}: {e.Message}"); }
+        catch (ContentException e) { throw new ContentException(e.Faults.Select(f => $"{where}: {f}").ToList()); }
     }
 
     private static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);

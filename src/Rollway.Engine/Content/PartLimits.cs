@@ -62,11 +62,14 @@ public static class PartLimits
 
     private static string? Check(Limit limit, double v)
     {
-        if (limit.ExclusiveMinimum is { } gt && !(v > gt)) return $"must be greater than {gt}, got {v}";
-        if (limit.Minimum is { } ge && !(v >= ge)) return $"must be at least {ge}, got {v}";
-        if (limit.Maximum is { } le && !(v <= le)) return $"must be at most {le}, got {v}";
+        if (limit.ExclusiveMinimum is { } gt && !(v > gt)) return $"must be greater than {Show(gt)}, got {Show(v)}";
+        if (limit.Minimum is { } ge && !(v >= ge)) return $"must be at least {Show(ge)}, got {Show(v)}";
+        if (limit.Maximum is { } le && !(v <= le)) return $"must be at most {Show(le)}, got {Show(v)}";
         return null;
     }
+
+    // Values come from 32-bit fields: show them as such (2.2, not 2.200000047683716).
+    private static string Show(double v) => ((float)v).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>For every xMin/xMax pair of an object's properties: a fault text when min exceeds max.</summary>
     public static IEnumerable<string> OrderFaults(IReadOnlyDictionary<string, double> numbers)
@@ -76,7 +79,7 @@ public static class PartLimits
             if (!name.EndsWith("Min", StringComparison.Ordinal)) continue;
             var maxName = name[..^3] + "Max";
             if (numbers.TryGetValue(maxName, out var max) && min > max)
-                yield return $"\"{name}\" ({min}) is greater than \"{maxName}\" ({max})";
+                yield return $"\"{name}\" ({Show(min)}) is greater than \"{maxName}\" ({Show(max)})";
         }
     }
 }

@@ -15,7 +15,7 @@ public sealed class ContentCheckTests : IDisposable
     {
         var o = new StringWriter();
         var e = new StringWriter();
-        int code = GameProgram.Run(more.Length > 0 ? more : ["--check-content"], null, o, e, new ContentPaths(_copy.Dir));
+        int code = GameProgram.Run([.. more.Length > 0 ? more : ["--check-content"], "--content", _copy.Dir], null, o, e);
         return (code, e.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
