@@ -61,7 +61,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
 
     /// <param name="source">The file this object's JSON is written in: the scene, or the prefab it comes from.</param>
     /// <param name="prefabs">The prefabs being expanded around this object, outermost first.</param>
-    private void CreateObject(JsonElement json, GameObject? parent, int scope, JsonElement? overrides, string source, string[] prefabs)
+    /// <param name="instanceWhere">Where the instance that <paramref name="overrides"/> come from is written.</param>
+    private void CreateObject(JsonElement json, GameObject? parent, int scope, JsonElement? overrides, string source, string[] prefabs, string? instanceWhere = null)
     {
         if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {Short(json)}");
         if (json.TryGetProperty("prefab", out var prefabName))
@@ -75,14 +76,9 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                 CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name), p.Name, parent, source, prefabs);
                 return;
             }
-        var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, source) : RequireName(json, source);
+        var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, instanceWhere ?? source) : RequireName(json, source);
         var where = $"{source}: object \"{name}\"";
-        var setWhere = where;
-        if (overrides is { } inst && inst.TryGetProperty("prefab", out var pf))
-        {
-            where = $"{source}: object \"{name}\"";
-            setWhere = $"{file}: instance \"{name}\" of prefab \"{pf.GetString()}\"";
-        }
+        var setWhere = instanceWhere ?? where;
         foreach (var p in json.EnumerateObject())
             if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) _faults.Add($"{where}: \"{p.Name}\": unknown key");
         var obj = runtime.CreateObject(name);
@@ -134,7 +130,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             foreach (var part in set.EnumerateObject())
                 if (!RootHasPart(prefab, part.Name)) _faults.Add($"{where}: \"set\": the prefab has no part \"{part.Name}\"");
         }
-        CreateObject(prefab, parent, scope, json, prefabFile, [.. prefabs, name]);
+        CreateObject(prefab, parent, scope, json, prefabFile, [.. prefabs, name], where);
     }
 
     private static bool RootHasPart(JsonElement prefab, string type)

@@ -11,19 +11,17 @@ internal sealed class PrefDisk : IDisposable
     private readonly TextWriter _warnings;
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly PrefLock _lock;
-    private readonly bool _canSave;
     private byte[] _written = [];
     private PrefTables _saved;
     private bool _failing;
 
-    public PrefDisk(PrefFiles files, TextWriter warnings, bool canSave, PrefTables loaded, PrefLock held)
+    public PrefDisk(PrefFiles files, TextWriter warnings, PrefTables loaded, PrefLock held)
     {
         Files = files;
         _warnings = warnings;
-        _canSave = canSave;
         _lock = held;
         _saved = loaded.Copy();
-        if (canSave && File.Exists(files.Target)) _written = TryRead(files.Target) ?? [];
+        _written = TryRead(files.Target) ?? [];
     }
 
     public PrefFiles Files { get; }
@@ -34,7 +32,6 @@ internal sealed class PrefDisk : IDisposable
     /// <summary>False when saving failed and should be tried again later.</summary>
     public bool Save(PrefTables live)
     {
-        if (!_canSave) return true;
         try
         {
             var merged = MergeWithDisk(live);

@@ -16,6 +16,9 @@ internal sealed class PrefLock : IDisposable
     /// <summary>True when this copy holds the lock; false when another copy does or no lock can be made.</summary>
     public bool Held { get; private init; }
 
+    /// <summary>True when another copy of the game holds it.</summary>
+    public bool Busy { get; private init; }
+
     public static PrefLock Take(PrefFiles files)
     {
         lock (HeldHere)
@@ -30,7 +33,9 @@ internal sealed class PrefLock : IDisposable
                 HeldHere[files.Lock] = (new FileStream(files.Lock, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None), 1);
                 return new PrefLock(files.Lock);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return new PrefLock(null); }
+            catch (IOException) { return new PrefLock(null) { Busy = true }; }
+            // A folder we may not write: saving will say so itself.
+            catch (UnauthorizedAccessException) { return new PrefLock(null); }
         }
     }
 

@@ -37,16 +37,17 @@ public sealed class PrefStore : IDisposable
         ArgumentNullException.ThrowIfNull(warnings);
         var files = PrefFiles.In(directory);
         var loaded = PrefLoader.Load(files, warnings);
-        var held = loaded.CanSave ? PrefLock.Take(files) : null;
-        if (held is { Held: false })
+        // A save that could not be read is never written: the store stays in memory.
+        if (!loaded.CanSave) return new PrefStore(loaded.Tables, disk: null);
+        var held = PrefLock.Take(files);
+        if (held.Held) RemoveStaleTemps(files);
+        else if (held.Busy)
         {
             WarningLine.Write(warnings, $"another copy of the game is using the save in {files.Directory}; "
                 + "this copy adds its own changes to the file when it saves");
             files = files with { SharedTemp = true };
         }
-        else if (held is not null) RemoveStaleTemps(files);
-        var disk = loaded.CanSave ? new PrefDisk(files, warnings, canSave: true, loaded.Tables, held!) : null;
-        return new PrefStore(loaded.Tables, disk) { IsShared = held is { Held: false } };
+        return new PrefStore(loaded.Tables, new PrefDisk(files, warnings, loaded.Tables, held)) { IsShared = held.Busy };
     }
 
     public IReadOnlyDictionary<string, int> Ints => _tables.Ints.View;
