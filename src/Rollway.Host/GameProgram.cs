@@ -47,6 +47,7 @@ public static class GameProgram
     private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
         Func<ContentLibrary, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
+        if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
         bool windowed = !o.Headless && !o.Bench;
         using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
         IWindowSession? window = null;
