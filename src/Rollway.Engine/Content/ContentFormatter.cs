@@ -5,8 +5,8 @@ namespace Rollway.Engine.Content;
 
 /// <summary>
 /// Lays out a content file for people: one property a line, but lists and small objects that fit
-/// on a line stay on it ([x, y] positions, animation keys, short parts). Numbers keep their
-/// written form. Formatting a formatted file changes nothing.
+/// on a line stay on it ([x, y] positions, animation keys, short parts), and ones of short entries
+/// fill a few lines. Numbers keep their written form. Formatting a formatted file changes nothing.
 /// </summary>
 public static class ContentFormatter
 {
@@ -27,7 +27,8 @@ public static class ContentFormatter
 
     private static void Write(StringBuilder sb, JsonElement e, int depth)
     {
-        if (Inline(e) is { } flat && depth > 0 && flat.Length + depth * Indent.Length <= LineWidth) { sb.Append(flat); return; }
+        if (depth > 0 && Inline(e) is { } flat && Column(sb) + flat.Length + 1 <= LineWidth) { sb.Append(flat); return; }
+        if (depth > 0 && TryPack(sb, e)) return;
         switch (e.ValueKind)
         {
             case JsonValueKind.Object:
@@ -61,6 +62,44 @@ public static class ContentFormatter
                 sb.Append(Scalar(e));
                 return;
         }
+    }
+
+    /// <summary>
+    /// An object or list whose every entry fits on a line by itself, written as a few filled lines
+    /// ({ "wave": "square", "duty": 0.25, … wrapping under the first entry); false when it does not qualify.
+    /// </summary>
+    private static bool TryPack(StringBuilder sb, JsonElement e)
+    {
+        bool isObject = e.ValueKind == JsonValueKind.Object;
+        if (!isObject && e.ValueKind != JsonValueKind.Array) return false;
+        var entries = new List<string>();
+        if (isObject)
+            foreach (var p in e.EnumerateObject())
+                entries.Add(Inline(p.Value) is { } v ? $"{Name(p.Name)}: {v}" : "");
+        else
+            foreach (var item in e.EnumerateArray()) entries.Add(Inline(item) ?? "");
+        string open = isObject ? "{ " : "[", close = isObject ? " }" : "]";
+        int wrapAt = Column(sb) + open.Length;
+        if (entries.Count == 0 || entries.Any(t => t.Length == 0 || wrapAt + t.Length + close.Length + 1 > LineWidth)) return false;
+        sb.Append(open);
+        for (int i = 0; i < entries.Count; i++)
+        {
+            if (i > 0)
+            {
+                sb.Append(',');
+                if (Column(sb) + 1 + entries[i].Length + (i == entries.Count - 1 ? close.Length + 1 : 1) > LineWidth) sb.Append('\n').Append(' ', wrapAt);
+                else sb.Append(' ');
+            }
+            sb.Append(entries[i]);
+        }
+        sb.Append(close);
+        return true;
+    }
+
+    private static int Column(StringBuilder sb)
+    {
+        for (int i = sb.Length - 1; i >= 0; i--) if (sb[i] == '\n') return sb.Length - 1 - i;
+        return sb.Length;
     }
 
     /// <summary>The one-line form of a value.</summary>
