@@ -69,7 +69,7 @@ public static class PartSchema
             var d = Describe(type)!;
             if (engine) AddLimits(d, name, member);
             if (nullability is not null && IsReference(type) && nullability.WriteState == NullabilityState.NotNull)
-                d["description"] = d["description"]!.GetValue<string>() + "; required unless the object itself has one";
+                d["description"] = d["description"]!.GetValue<string>() + "; required unless the object or one below it has one";
             props[member] = d;
         }
         if (name == "UiButton") props["onClick"] = new JsonObject { ["type"] = "array" };

@@ -248,8 +248,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     }
 
     /// <summary>
-    /// A script's reference declared without '?' must be set, or be on its own object for the script
-    /// to take; a part the script declares it needs must be on its object.
+    /// A script's reference declared without '?' must be set, or be on its object or below it for
+    /// the script to take; a part the script declares it needs must be on its object.
     /// </summary>
     private void CheckRequired(GameObject obj, Behaviour script, string where)
     {
@@ -257,12 +257,20 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         foreach (var f in PartSchema.ScriptFields(script.GetType()))
         {
             if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null) continue;
-            if (ComponentFactory.Pick(obj, f.FieldType) is not null) continue;
-            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} (the script cannot run without it)");
+            if (InSubtree(obj, f.FieldType)) continue;
+            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} "
+                + "(the script cannot run without it; a script that finds it elsewhere declares the field with '?')");
         }
         foreach (var need in script.GetType().GetCustomAttributes<NeedsPartAttribute>())
             if (ComponentFactory.Pick(obj, need.Part) is null)
                 _faults.Add($"{where}: the object needs a {need.Part.Name} for this script");
+    }
+
+    private static bool InSubtree(GameObject obj, Type part)
+    {
+        if (ComponentFactory.Pick(obj, part) is not null) return true;
+        foreach (var child in obj.Children) if (InSubtree(child, part)) return true;
+        return false;
     }
 
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>
