@@ -52,7 +52,11 @@ public sealed class ContentCheckTests : IDisposable
         ["number too large for a float"] = (BallPrefab, f => Part(f, "Rigidbody2D")["mass"] = 1e39, [BallPrefab, "\"mass\"", "too large"]),
         ["negative radius, blamed on the prefab"] = (BallPrefab, f => Part(f, "CircleCollider2D")["radius"] = -0.5, [BallPrefab, "\"Ball\"", "CircleCollider2D", "\"radius\"", "greater than 0"]),
         ["negative size from the scene's set"] = (Stage1, f => Obj(f, "spikes")["set"]!["BoxCollider2D"]!["size"] = new JsonArray(-7, 0.8), [Stage1, "instance \"spikes\"", "\"size\"", "greater than 0"]),
-        ["required reference left out"] = (BallPrefab, f => Part(f, "balllBigAnim").Remove("anim"), [BallPrefab, "\"Ball\"", "balllBigAnim", "\"anim\"", "Animator"]),
+        ["required reference left out"] = (BallPrefab, f =>
+        {
+            Part(f, "balllBigAnim").Remove("anim");
+            f["children"]![0]!["components"]!.AsArray().Remove(Part(f["children"]![0]!, "Animator"));
+        }, [BallPrefab, "\"Ball\"", "balllBigAnim", "\"anim\"", "Animator"]),
         ["body the script names is missing"] = (BallPrefab, f => f["components"]!.AsArray().Remove(Part(f, "Rigidbody2D")), [BallPrefab, "\"rb\"", "Rigidbody2D"]),
         ["missing sprite"] = (FlagPrefab, f => Part(f["children"]![0]!, "SpriteRenderer")["sprite"] = "no_such_picture", ["flag", "\"sprite\"", "no_such_picture"]),
         ["missing sound"] = (BallPrefab, f => Part(f["children"]![2]!, "SoundPlayer")["clip"] = "no_such_sound", ["JumpSound", "\"clip\"", "no_such_sound"]),
