@@ -44,8 +44,6 @@ public static class ContentCheck
         foreach (var png in Directory.Exists(paths.Sprites) ? Directory.EnumerateFiles(paths.Sprites, "*.png") : [])
             if (!content.Sprites.Contains(Path.GetFileNameWithoutExtension(png))) faults.Add($"{paths.Show(png)}: not a PNG picture");
 
-        foreach (var name in Names(paths.Prefabs))
-            Collect(() => content.Builder.BuildPrefab(ScratchRuntime(content), name));
         foreach (var entry in GameSetup.AvailableScenes(content))
             Collect(() =>
             {
@@ -53,6 +51,9 @@ public static class ContentCheck
                 content.Builder.Build(runtime, entry);
                 CheckNames(runtime, content, sounds, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
             });
+        // Prefabs the scenes use were checked with them; the rest on their own.
+        foreach (var name in Names(paths.Prefabs).Where(n => !content.Builder.HasRead(n)))
+            Collect(() => content.Builder.BuildPrefab(ScratchRuntime(content), name));
         if (withSchema) CheckSchema(content, faults);
         return faults.Distinct().ToList();
     }

@@ -64,6 +64,9 @@ public sealed class SceneFileBuilder : ISceneBuilder
     }
     private readonly Dictionary<string, bool> _argumentPrefabs = new(StringComparer.Ordinal);
 
+    /// <summary>Whether a build has read that prefab already.</summary>
+    public bool HasRead(string prefab) => _prefabs.ContainsKey(prefab);
+
     /// <summary>A prefab's JSON and its file as messages show it.</summary>
     internal (JsonElement Json, string File) Prefab(string name, string where)
     {

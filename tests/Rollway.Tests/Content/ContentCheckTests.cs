@@ -75,10 +75,10 @@ public sealed class ContentCheckTests : IDisposable
 
         var (code, faults) = Check();
 
-        // Later lines may follow from the first (a scene using the broken prefab); the first is the cause.
+        // Other lines may follow from the cause (a scene using the broken prefab); one line names it all.
         Assert.Equal(GameProgram.BadContent, code);
         Assert.All(faults, f => Assert.StartsWith("rollway: bad content: ", f));
-        foreach (var n in names) Assert.Contains(n, faults[0]);
+        Assert.Contains(faults, f => names.All(f.Contains));
     }
 
     [Fact]
