@@ -103,7 +103,7 @@ public static class ContentCheck
     {
         foreach (var (state, clip) in controller.States)
             foreach (var (_, sprite) in clip.Sprites)
-                if (!content.Sprites.Contains(sprite)) faults.Add($"{file}: state \"{state}\": \"sprites\": no sprite named \"{sprite}\"");
+                if (sprite.Length > 0 && !content.Sprites.Contains(sprite)) faults.Add($"{file}: state \"{state}\": \"sprites\": no sprite named \"{sprite}\"");
     }
 
     private static string Camel(string name) => char.ToLowerInvariant(name[0]) + name[1..];
