@@ -22,6 +22,8 @@ public sealed class CommandLine
           --screenshot FILE       open the window, run --frames frames, save the last one as PNG
           --seed N                seed of the random source
           --bench                 measure simulated frames per second and allocations
+          --bench-render          open the window and measure the drawing time of --frames frames
+          --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --log                   echo the debug log to standard error
           --help                  show this text
         """;
@@ -40,6 +42,8 @@ public sealed class CommandLine
     public string? ScreenshotFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Bench { get; private set; }
+    public bool BenchRender { get; private set; }
+    public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public bool Log { get; private set; }
     public bool Help { get; private set; }
 
@@ -66,6 +70,8 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotFile = Value(); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
                 case "--bench": c.Bench = true; break;
+                case "--bench-render": c.BenchRender = true; break;
+                case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (see --help)");
@@ -74,12 +80,17 @@ public sealed class CommandLine
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
         if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
             throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
+        if (c.BenchRender && (c.Bench || c.Headless || c.ScreenshotFile is not null))
+            throw new UsageException("--bench-render opens the real window, so it cannot go with --headless, --bench or --screenshot");
         return c;
     }
 
     private static int ParseInt(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min
             ? v : throw new UsageException($"{option} {value}: expected a whole number{(min == 0 ? " of 0 or more" : "")}");
+
+    private static Rollway.Engine.Input.KeyMode ParseKeyMode(string value) =>
+        Rollway.Engine.Input.KeyModeNames.TryParse(value, out var mode) ? mode : throw new UsageException($"--key-mode {value}: expected tilt or direct");
 
     private static float ParseFps(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 1 and <= 1000
