@@ -14,6 +14,7 @@ public static class ArtCatalog
         HazardArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
+        KeyHintArt.Generate(sink);
         UiArt.Generate(sink);
         WinBannerArt.Generate(sink);
         ParticleArt.Generate(sink);
