@@ -9,6 +9,9 @@ public sealed class FrameClock
 {
     /// <summary>Most logical frames run for one drawn frame.</summary>
     public const int MaxCatchUp = 5;
+    // A display's frame times jitter around the logical frame; this much short still counts as a
+    // whole frame, so a 60 Hz display runs one logical frame a draw instead of 0, 2, 0, 2.
+    private const double Tolerance = 0.001;
 
     private readonly double _frameTime;
     private double _owed;
@@ -20,7 +23,7 @@ public sealed class FrameClock
     {
         if (!double.IsFinite(elapsed) || elapsed < 0) elapsed = 0;
         _owed += elapsed;
-        int due = (int)Math.Min(_owed / _frameTime, MaxCatchUp + 1);
+        int due = (int)Math.Min((_owed + Tolerance) / _frameTime, MaxCatchUp + 1);
         if (due > MaxCatchUp)
         {
             _owed = 0;

@@ -116,10 +116,13 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (position is { } pos) t.LocalPosition = pos;
     }
 
-    /// <summary>A ground block: its top edge at y, from x0 to x1, reaching far down.</summary>
+    /// <summary>
+    /// A ground block: its top edge at y, from x0 to x1, reaching far down. Only a thin skin at
+    /// the top grips the ball; the sides are frictionless, so a ball pushed against one slides down.
+    /// </summary>
     private void AddGround(GameObject obj, JsonElement ground, string where)
     {
-        const float depth = 12f;
+        const float depth = 12f, skin = 0.05f, grip = 0.6f;
         float[] v;
         try { v = (float[])ValueReader.Read(ground, typeof(float[])); }
         catch (FormatException e) { throw Fail(where, $"\"ground\": {e.Message}"); }
@@ -128,7 +131,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         obj.Transform.LocalPosition = new Vector2((v[0] + v[1]) / 2, v[2] - depth / 2);
         if (obj.Tag == "Untagged") obj.Tag = "Base";
         if (obj.Layer == 0) obj.Layer = 8;
-        obj.Add(new Physics.BoxCollider2D { Size = new Vector2(w, depth), Friction = 0.6f });
+        obj.Add(new Physics.BoxCollider2D { Size = new Vector2(w, depth - skin), Offset = new Vector2(0, -skin / 2), Friction = 0f });
+        obj.Add(new Physics.BoxCollider2D { Size = new Vector2(w, skin), Offset = new Vector2(0, (depth - skin) / 2), Friction = grip });
         obj.Add(new Rendering.SpriteRenderer
         {
             Sprite = $"ground_{_theme}_fill", TopSprite = $"ground_{_theme}_top",

@@ -97,6 +97,7 @@ internal sealed class UiNavigator
             float along = Vector2.Dot(d, dir);
             if (along <= 1) continue;
             float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (sideways > along) continue; // only what lies within 45° of the pressed direction
             float cost = along + SidewaysWeight * sideways;
             if (cost < bestCost) { bestCost = cost; best = c; }
         }

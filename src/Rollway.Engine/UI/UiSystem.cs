@@ -10,7 +10,7 @@ public sealed class UiSystem
     private readonly List<(string Name, bool Down, bool Up)> _scripted = new();
     private readonly UiNavigator _navigator;
     private UiButton? _pointerButton;
-    private float _sinceLoad;
+    private float _sinceLoad = LoadGuardSeconds;
 
     /// <summary>
     /// Seconds after a scene load in which the pointer and the keys press none of its buttons:

@@ -52,6 +52,28 @@ public sealed class StageRouteTests
     }
 
     [Theory]
+    [InlineData("stage1", "Right")]
+    [InlineData("stage1", "D")]
+    [InlineData("stage2", "Right")]
+    [InlineData("stage2", "D")]
+    [InlineData("stage3", "Right")]
+    [InlineData("stage3", "D")]
+    [InlineData("stage4", "Right")]
+    [InlineData("stage4", "D")]
+    public void Holding_one_key_down_does_not_win_the_stage(string stage, string key)
+    {
+        var h = new StageHarness(stage);
+        var hold = InputScript.Parse([$"0 key-down {key}"], "hold");
+        while (h.Frame < FrameLimit && h.Runtime.Scenes.Active.Name == stage)
+        {
+            hold.Apply(h.Frame, h.Runtime);
+            h.Run();
+        }
+        Assert.NotEqual(2, h.Store.GetInt("pass" + stage));
+        Assert.NotEqual("Next", h.Runtime.Scenes.Active.Name);
+    }
+
+    [Theory]
     [InlineData("stage1")]
     [InlineData("stage2")]
     [InlineData("stage3")]
