@@ -12,6 +12,9 @@ public static class ArtCatalog
         BackgroundArt.Generate(sink);
         PickupArt.Generate(sink);
         HazardArt.Generate(sink);
+        WalkerArt.Generate(sink);
+        FallerArt.Generate(sink);
+        ThornArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         KeyHintArt.Generate(sink);
