@@ -10,7 +10,7 @@ public sealed class GroundFrictionTests
     // A block whose left wall stands at x = 0 with its top at y = 5, a ball pressed against that
     // wall, a ball falling freely beside it, and a ball sliding along the top without spin.
     private const string Scene = """
-        { 'objects': [
+        { 'theme': 'meadow', 'objects': [
           { 'name': 'Block', 'ground': [0, 10, 5] },
           { 'name': 'Pressed', 'position': [-0.51, 2], 'components': [{ 'type': 'Rigidbody2D' }, { 'type': 'CircleCollider2D', 'radius': 0.5 }] },
           { 'name': 'Free', 'position': [-5, 2], 'components': [{ 'type': 'Rigidbody2D' }, { 'type': 'CircleCollider2D', 'radius': 0.5 }] },
@@ -21,7 +21,9 @@ public sealed class GroundFrictionTests
     [Fact]
     public void A_ball_pushed_against_the_side_falls_as_if_the_wall_were_not_there_and_the_top_grips()
     {
+        var groundPrefab = File.ReadAllText(Path.Combine(Game.StageHarness.ContentRoot, "prefabs", "ground.json"));
         using var content = new ContentFolder().With("scenes/test.json", Scene);
+        File.WriteAllText(Path.Combine(content.Dir, "prefabs", "ground.json"), groundPrefab);
         var w = content.Load();
         var pressed = w.Get<Rigidbody2D>("Pressed");
         var free = w.Get<Rigidbody2D>("Free");
