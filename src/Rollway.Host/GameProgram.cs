@@ -72,7 +72,8 @@ public static class GameProgram
             MaxFrames = o.Frames ?? (screenshot ? DefaultHeadlessFrames : null),
             Paced = !screenshot,
             ReadDevices = interactive,
-            BeforeFrame = _ => session.BeginFrame(),
+            // A player's own session takes the devices alone; a script would hold the pointer up.
+            BeforeFrame = interactive ? null : _ => session.BeginFrame(),
             AfterFrame = _ => session.EndFrame(trace),
             ScreenshotPath = o.ScreenshotFile,
         });

@@ -8,7 +8,7 @@ namespace Rollway.Desktop.Host;
 /// Copies keyboard, mouse and the first gamepad into the engine's input, once a drawn frame.
 /// Keys pressed and let go between two frames still arrive, from raylib's queue of pressed keys.
 /// </summary>
-public sealed class DeviceInput
+public sealed class DeviceInput : IDisposable
 {
     private const int Pad = 0;
     private const float StickDeadZone = 0.15f;
@@ -24,6 +24,7 @@ public sealed class DeviceInput
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly TextWriter _errors;
     private readonly KeyBindings _keys;
+    private readonly QuickClicks _clicks = QuickClicks.Open();
     private bool? _padSeen;
 
     public DeviceInput(TextWriter errors, KeyBindings keys)
@@ -46,8 +47,22 @@ public sealed class DeviceInput
         for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
         TapQueuedKeys(input, alt);
         input.SetStick(pad ? Stick() : 0f);
-        input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToVirtual(Raylib.GetMousePosition()));
+        var pointer = box.ToVirtual(Raylib.GetMousePosition());
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(held, pointer);
+        TapQuickClick(input, pointer, held);
     }
+
+    // A click raylib saw nothing of (down and up inside one poll) still presses, where the pointer is.
+    private void TapQuickClick(InputState input, System.Numerics.Vector2 pointer, bool held)
+    {
+        int clicks = _clicks.Take();
+        bool raylibSawIt = held || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (raylibSawIt) { _clicks.Reset(); return; }
+        if (clicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) input.TapPointer(pointer);
+    }
+
+    public void Dispose() => _clicks.Dispose();
 
     private void TapQueuedKeys(InputState input, bool alt)
     {

@@ -117,6 +117,7 @@ public sealed class WindowHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         _drawer?.Dispose();
+        _input.Dispose();
         _fonts.Dispose();
         _screen.Dispose();
         _music.Dispose();
