@@ -11,7 +11,7 @@ public sealed class CommandLine
           --scene NAME            start at the scene of that name
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
-          --frames N              frames to run (headless, screenshot, bench)
+          --frames N              logical frames to run (headless, window, screenshot, bench)
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
