@@ -8,7 +8,7 @@ public sealed class CommandLine
     public const string Usage = """
         usage: rollway [options]
           (no options)            play in a window
-          --scene NAME            start at the scene of that name
+          --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
           --frames N              logical frames to run (headless, window, screenshot, bench)
@@ -24,6 +24,8 @@ public sealed class CommandLine
           --bench                 measure simulated frames per second and allocations
           --bench-render          open the window and measure the drawing time of --frames frames
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
+          --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
+                                  route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
           --help                  show this text
         """;
@@ -44,6 +46,8 @@ public sealed class CommandLine
     public bool Bench { get; private set; }
     public bool BenchRender { get; private set; }
     public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
+    public string? Map { get; private set; }
+    public string? OutFile { get; private set; }
     public bool Log { get; private set; }
     public bool Help { get; private set; }
 
@@ -72,6 +76,8 @@ public sealed class CommandLine
                 case "--bench": c.Bench = true; break;
                 case "--bench-render": c.BenchRender = true; break;
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
+                case "--map": c.Map = Value(); break;
+                case "--out": c.OutFile = Value(); break;
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (see --help)");
@@ -82,6 +88,10 @@ public sealed class CommandLine
             throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
         if (c.BenchRender && (c.Bench || c.Headless || c.ScreenshotFile is not null))
             throw new UsageException("--bench-render opens the real window, so it cannot go with --headless, --bench or --screenshot");
+        if (c.Map is not null && c.OutFile is null) throw new UsageException("--map needs --out FILE.png");
+        if (c.OutFile is not null && c.Map is null) throw new UsageException("--out goes with --map");
+        if (c.Map is not null && (c.Bench || c.Headless || c.ScreenshotFile is not null || c.Scene is not null || c.BuildIndex is not null))
+            throw new UsageException("--map draws with the window's renderer on its own: leave out --headless, --bench, --screenshot, --scene and --build-index");
         return c;
     }
 

@@ -30,6 +30,7 @@ public static class GameProgram
     private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
         Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
+        if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
         bool windowed = !o.Headless && !o.Bench;
         bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
         var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);

@@ -15,6 +15,9 @@ public interface IWindowSession : IDisposable
 
     /// <summary>Runs logical frames as the plan says until the window closes, the game quits or the plan's limit.</summary>
     void Run(Runtime runtime, WindowRunPlan plan);
+
+    /// <summary>Draws the whole loaded stage as one wide picture with the route's path over it; false when it could not be written.</summary>
+    bool SaveMap(Runtime runtime, RouteTrack? track, string path);
 }
 
 /// <summary>Thrown when no window can be opened (no display); the message says what to do.</summary>

@@ -12,9 +12,17 @@ public static class ArtCatalog
         BackgroundArt.Generate(sink);
         PickupArt.Generate(sink);
         HazardArt.Generate(sink);
+        CannonArt.Generate(sink);
+        DragonArt.Generate(sink);
+        FireArt.Generate(sink);
+        LaserArt.Generate(sink);
         WalkerArt.Generate(sink);
         FallerArt.Generate(sink);
         ThornArt.Generate(sink);
+        ScorpionArt.Generate(sink);
+        SpiderArt.Generate(sink);
+        SnakeArt.Generate(sink);
+        CrabBirdArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         KeyHintArt.Generate(sink);

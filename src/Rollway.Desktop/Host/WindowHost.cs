@@ -95,6 +95,10 @@ public sealed class WindowHost : IDisposable
         if (plan.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
     }
 
+    /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>
+    public bool SaveMap(Runtime runtime, RouteTrack? track, string path) =>
+        StageMap.Save(runtime, DrawerFor(runtime), _screen, track, path, _errors);
+
     private void ReadDevices(Runtime runtime)
     {
         _settings.HandleWindowKeys();

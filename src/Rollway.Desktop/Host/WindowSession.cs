@@ -30,5 +30,7 @@ public sealed class WindowSession : IWindowSession
 
     public void Run(Runtime runtime, WindowRunPlan plan) => _host.Run(runtime, plan);
 
+    public bool SaveMap(Runtime runtime, RouteTrack? track, string path) => _host.SaveMap(runtime, track, path);
+
     public void Dispose() => _host.Dispose();
 }
