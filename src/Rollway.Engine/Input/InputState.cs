@@ -64,8 +64,7 @@ public sealed class InputState
     {
         Array.Copy(_held, _heldBefore, KeyCount);
         for (int i = 0; i < KeyCount; i++) ApplyKey(i);
-        bool arrows = KeyMode == KeyMode.Tilt;
-        int dir = (Held(Key.D) || arrows && Held(Key.Right) ? 1 : 0) - (Held(Key.A) || arrows && Held(Key.Left) ? 1 : 0);
+        int dir = (Held(Key.Right) || Held(Key.D) ? 1 : 0) - (Held(Key.Left) || Held(Key.A) ? 1 : 0);
         _tilt.Advance(dir, realDelta);
         UpdateTouch();
     }

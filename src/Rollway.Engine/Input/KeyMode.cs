@@ -1,8 +1,8 @@
 namespace Rollway.Engine.Input;
 
 /// <summary>
-/// What the arrow keys do. Tilt: arrows and A/D only tip the emulated tilt. Direct: A/D tip the
-/// tilt and the arrows push the ball straight away with the controller's own ramping force.
+/// What the arrow keys do. Tilt: arrows and A/D only tip the emulated tilt. Direct: the arrows
+/// also push the ball straight away with the controller's own ramping force.
 /// </summary>
 public enum KeyMode { Tilt, Direct }
 

@@ -121,11 +121,11 @@ public sealed class InputTests
     [InlineData(KeyMode.Tilt, Key.Right, 1)]
     [InlineData(KeyMode.Tilt, Key.Left, -1)]
     [InlineData(KeyMode.Tilt, Key.D, 1)]
-    [InlineData(KeyMode.Direct, Key.Right, 0)]
-    [InlineData(KeyMode.Direct, Key.Left, 0)]
+    [InlineData(KeyMode.Direct, Key.Right, 1)]
+    [InlineData(KeyMode.Direct, Key.Left, -1)]
     [InlineData(KeyMode.Direct, Key.D, 1)]
     [InlineData(KeyMode.Direct, Key.A, -1)]
-    public void Arrows_tip_the_tilt_only_in_tilt_mode_while_A_and_D_always_do(KeyMode mode, Key key, int sign)
+    public void Arrows_and_A_D_tip_the_tilt_in_either_key_mode(KeyMode mode, Key key, int sign)
     {
         _reads.Add(i => i.AccelerationX);
         Host.KeyMode = mode;
