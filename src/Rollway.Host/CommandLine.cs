@@ -8,7 +8,7 @@ public sealed class CommandLine
     public const string Usage = """
         usage: rollway [options]
           (no options)            play in a window
-          --scene NAME            start at the scene of that name
+          --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
           --frames N              frames to run (headless, screenshot, bench)

@@ -14,9 +14,19 @@ public static class GameSetup
     public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
         new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(SceneTable).Assembly));
 
-    /// <summary>The scenes of the build list whose files exist.</summary>
-    public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content) =>
-        SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+    /// <summary>Galleries get build indices from here on, past every scene of the build list.</summary>
+    public const int FirstGalleryIndex = 100;
+
+    /// <summary>The scenes of the build list whose files exist, then the galleries ("gallery-*.json") by name.</summary>
+    public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content)
+    {
+        var scenes = SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+        if (!Directory.Exists(content.Paths.Scenes)) return scenes;
+        var galleries = Directory.GetFiles(content.Paths.Scenes, "gallery-*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        int index = FirstGalleryIndex;
+        foreach (var file in galleries) scenes.Add(new SceneEntry(index++, Path.GetFileNameWithoutExtension(file)!, file!));
+        return scenes;
+    }
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>
     public static GameSettings LoadSettings(ContentLibrary content, string? userFile, TextWriter warnings) =>

@@ -11,11 +11,10 @@ public sealed class LinePainter
 
     public unsafe void Draw(LineDrawer line, in WorldView view)
     {
-        var points = line.Points;
-        int count = points.Count;
+        int count = line.PointCount;
         if (count < 2) return;
         if (_points.Length < count) _points = new Vector2[Math.Max(count, _points.Length * 2)];
-        for (int i = 0; i < count; i++) _points[i] = view.ToScreen(points[i]);
+        for (int i = 0; i < count; i++) _points[i] = view.ToScreen(line.WorldPoint(i));
         fixed (Vector2* p = _points)
             Raylib.DrawSplineLinear(p, count, MathF.Max(line.Width * view.Scale, 1f), Tint.From(line.Color));
     }

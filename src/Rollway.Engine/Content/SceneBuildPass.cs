@@ -12,7 +12,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where)> _parts = new();
     private readonly SceneLinks _links = new(runtime);
     private readonly Dictionary<string, GameObject> _firstByName = new(StringComparer.Ordinal);
-    private string _theme = "meadow";
+    private string? _theme = owner.DefaultTheme;
     private int _scopes;
 
     public void Run()
@@ -33,9 +33,15 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (json.ValueKind != JsonValueKind.Object) throw Fail(file, $"expected an object, got {json.GetRawText()}");
         if (json.TryGetProperty("prefab", out var prefabName))
         {
-            CreatePrefabInstance(json, prefabName, parent);
+            CreatePrefabInstance(json, prefabName, null, parent);
             return;
         }
+        foreach (var p in json.EnumerateObject())
+            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && owner.IsArgumentPrefab(p.Name))
+            {
+                CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name), p.Name, parent);
+                return;
+            }
         var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? n.GetString()! : RequireName(json);
         var where = $"{file}: object \"{name}\"" + (overrides is { } inst && inst.TryGetProperty("prefab", out var pf) ? $" (prefab {pf.GetString()})" : "");
         foreach (var p in json.EnumerateObject())
@@ -45,7 +51,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         _firstByName.TryAdd(name, obj);
         ApplyObjectFields(obj, json, where, parent);
         if (overrides is { } o2) ApplyObjectFields(obj, o2, where, parent);
-        if (json.TryGetProperty("ground", out var ground)) AddGround(obj, ground, where);
         if (json.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) throw Fail(where, "\"components\": expected a list");
@@ -59,14 +64,22 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         }
     }
 
-    private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, GameObject? parent)
+    /// <summary>An instance of a prefab; <paramref name="shortKey"/> is set when the short form named it.</summary>
+    private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, string? shortKey, GameObject? parent)
     {
         if (prefabName.ValueKind != JsonValueKind.String) throw Fail(file, "\"prefab\": expected a prefab name");
         var where = $"{file}: instance \"{(json.TryGetProperty("name", out var n) ? n.GetString() : prefabName.GetString())}\" of prefab \"{prefabName.GetString()}\"";
         var prefab = owner.Prefab(prefabName.GetString()!, where);
         int scope = ++_scopes;
         foreach (var p in json.EnumerateObject())
-            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) throw Fail(where, $"\"{p.Name}\": unknown key");
+            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && p.Name != shortKey) throw Fail(where, $"\"{p.Name}\": unknown key");
+        var argsKey = shortKey ?? "arguments";
+        if (PrefabArguments.Declares(prefab))
+        {
+            if (!json.TryGetProperty(argsKey, out var args)) throw Fail(where, "\"arguments\": the prefab takes arguments");
+            prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"");
+        }
+        else if (json.TryGetProperty("arguments", out _)) throw Fail(where, "\"arguments\": the prefab takes none");
         if (json.TryGetProperty("set", out var set) && set.ValueKind == JsonValueKind.Object)
             foreach (var part in set.EnumerateObject())
                 if (!RootHasPart(prefab, part.Name)) throw Fail(where, $"\"set\": the prefab has no part \"{part.Name}\"");
@@ -116,26 +129,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (position is { } pos) t.LocalPosition = pos;
     }
 
-    /// <summary>A ground block: its top edge at y, from x0 to x1, reaching far down.</summary>
-    private void AddGround(GameObject obj, JsonElement ground, string where)
-    {
-        const float depth = 12f;
-        float[] v;
-        try { v = (float[])ValueReader.Read(ground, typeof(float[])); }
-        catch (FormatException e) { throw Fail(where, $"\"ground\": {e.Message}"); }
-        if (v.Length != 3 || v[1] <= v[0]) throw Fail(where, "\"ground\": expected [left x, right x, top y] with right > left");
-        float w = v[1] - v[0];
-        obj.Transform.LocalPosition = new Vector2((v[0] + v[1]) / 2, v[2] - depth / 2);
-        if (obj.Tag == "Untagged") obj.Tag = "Base";
-        if (obj.Layer == 0) obj.Layer = 8;
-        obj.Add(new Physics.BoxCollider2D { Size = new Vector2(w, depth), Friction = 0.6f });
-        obj.Add(new Rendering.SpriteRenderer
-        {
-            Sprite = $"ground_{_theme}_fill", TopSprite = $"ground_{_theme}_top",
-            DrawMode = Rendering.SpriteDrawMode.Tiled, Size = new Vector2(w, depth), Order = 0,
-        });
-    }
-
     private JsonElement MergeSet(JsonElement component, JsonElement instance, string where)
     {
         if (!instance.TryGetProperty("set", out var set)) return component;
@@ -155,13 +148,16 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         var partWhere = $"{where}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
-            obj.Add(component);
+            // Physics parts take their settings before they join the world, so each fixture is built once.
+            bool settleFirst = component is Physics.Collider or Physics.Rigidbody2D;
+            if (!settleFirst) obj.Add(component);
             foreach (var p in json.EnumerateObject())
             {
                 if (p.Name == "type") continue;
                 if (component is UiButton button && p.Name == "onClick") { _links.ReadCalls(scope, button, p.Value, partWhere); continue; }
                 owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
             }
+            if (settleFirst) obj.Add(component);
             return;
         }
         if (!owner.Scripts.TryGet(type, out var scriptType))
@@ -196,7 +192,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>
     private JsonElement Expand(JsonElement v) =>
         v.ValueKind == JsonValueKind.String && v.GetString()!.Contains("{theme}", StringComparison.Ordinal)
-            ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme, StringComparison.Ordinal))
+            ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme ?? throw Fail(file, "\"theme\": the scene names none, and no default theme is set"), StringComparison.Ordinal))
             : v;
 
     private static string Short(JsonElement e)

@@ -15,7 +15,7 @@ namespace Rollway.Engine.Content;
 public sealed class SceneFileBuilder : ISceneBuilder
 {
     internal static readonly HashSet<string> ObjectKeys = new(StringComparer.Ordinal)
-    { "name", "tag", "layer", "position", "rotation", "scale", "active", "parent", "prefab", "set", "components", "children", "ground", "comment" };
+    { "name", "tag", "layer", "position", "rotation", "scale", "active", "parent", "prefab", "arguments", "set", "components", "children", "comment" };
 
     private readonly ContentPaths _paths;
     internal ScriptRegistry Scripts { get; }
@@ -38,6 +38,31 @@ public sealed class SceneFileBuilder : ISceneBuilder
     }
 
     internal JsonElement ReadJson(string file) => ContentJson.Read(file, _paths);
+
+    /// <summary>The theme of a scene that names none, from the content's scene settings, if they give one.</summary>
+    internal string? DefaultTheme => _defaultTheme ??= ReadDefaultTheme();
+    private string? _defaultTheme;
+
+    private string? ReadDefaultTheme()
+    {
+        var file = Path.Combine(_paths.Root, "config", "scenes.json");
+        if (!File.Exists(file)) return null;
+        var json = ReadJson(file);
+        return json.TryGetProperty("defaultTheme", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()
+            : throw new ContentException($"{_paths.Show(file)}: \"defaultTheme\": expected a theme name");
+    }
+
+    /// <summary>Whether an object key names a prefab that takes arguments (the short form of an instance).</summary>
+    internal bool IsArgumentPrefab(string key)
+    {
+        if (_argumentPrefabs.TryGetValue(key, out var known)) return known;
+        var file = Path.Combine(_paths.Prefabs, key + ".json");
+        bool takes = key.Length > 0 && key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !key.Contains('.')
+            && File.Exists(file) && PrefabArguments.Declares(Prefab(key, key));
+        _argumentPrefabs[key] = takes;
+        return takes;
+    }
+    private readonly Dictionary<string, bool> _argumentPrefabs = new(StringComparer.Ordinal);
 
     internal JsonElement Prefab(string name, string where)
     {

@@ -7,21 +7,24 @@ using Rollway.Engine.Store;
 namespace Rollway.Engine.Core;
 
 /// <summary>
-/// Base of every behaviour script. Within one frame the engine calls, in this order:
-/// 1. fixed steps (zero or more): <see cref="FixedUpdate"/> of every script, one physics step,
-///    then the contact callbacks that step produced;
-/// 2. <see cref="Start"/> of scripts not yet started, then <see cref="Update"/> of every active script
-///    in creation order (updates run even at time scale 0, with a frame time of 0);
-/// 3. due delayed calls (<see cref="Invoke"/>), then animation advance and animation events;
-/// 4. deferred destroys and a requested scene load.
-/// <see cref="Awake"/> runs when the object is created, after the whole scene is built.
-/// Button presses arrive before step 1, with the frame's input.
+/// Base of every behaviour script. When each callback runs within a frame is written once, as
+/// the numbered steps of <see cref="Runtime.Tick"/>. Besides those:
+/// <see cref="Awake"/> runs when the object is created, after the whole scene is built, and is
+/// followed by <see cref="OnEnable"/> if the script is enabled on an active object.
+/// <see cref="OnEnable"/> and <see cref="OnDisable"/> run whenever the script starts or stops being
+/// active and enabled (its <see cref="Enabled"/> flag, or its object or a parent being activated
+/// or deactivated), and <see cref="OnDisable"/> once more before <see cref="OnDestroy"/>.
+/// <see cref="OnDestroy"/> runs once, when the script or its object is destroyed (at the end of
+/// the frame) or when its scene is unloaded: the place to drop what the script subscribed to.
 /// </summary>
 public abstract class Behaviour : Component
 {
     private MethodTable.Bound? _methods;
 
-    public bool Enabled { get; set; } = true;
+    private bool _enabled = true;
+    private bool _live; // OnEnable told, OnDisable not yet
+
+    public bool Enabled { get => _enabled; set { if (_enabled == value) return; _enabled = value; SyncLive(); } }
     internal bool Started { get; set; }
     internal bool Awoken { get; set; }
 
@@ -40,6 +43,9 @@ public abstract class Behaviour : Component
     public virtual void Start() { }
     public virtual void Update() { }
     public virtual void FixedUpdate() { }
+    public virtual void OnEnable() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
     public virtual void OnCollisionEnter(Collision collision) { }
     public virtual void OnTriggerEnter(Collider other) { }
     public virtual void OnTriggerExit(Collider other) { }
@@ -61,4 +67,23 @@ public abstract class Behaviour : Component
     protected bool IsInvoking(string method) => Runtime.DelayedCalls.IsPending(this, method);
 
     internal override void OnAttached() => Runtime.RegisterBehaviour(this);
+    internal override void OnActiveChanged(bool active) => SyncLive();
+
+    /// <summary>Tells the script whether it became, or stopped being, active and enabled.</summary>
+    internal void SyncLive()
+    {
+        bool live = Awoken && IsActiveAndEnabled;
+        if (live == _live) return;
+        _live = live;
+        if (live) OnEnable(); else OnDisable();
+    }
+
+    /// <summary>The end of the script: marked destroyed, then OnDisable (if it was live) and OnDestroy.</summary>
+    internal void TearDown()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        SyncLive();
+        if (Awoken) OnDestroy();
+    }
 }

@@ -19,6 +19,7 @@ public sealed class DelayedCalls
     private readonly DebugLogSink _log;
     private Entry[] _entries = new Entry[32];
     private int _count;
+    private bool _running;
 
     internal DelayedCalls(GameTime time, DebugLogSink log)
     {
@@ -44,7 +45,7 @@ public sealed class DelayedCalls
     {
         for (int i = 0; i < _count; i++)
             if (ReferenceEquals(_entries[i].Target, target) && _entries[i].Name == method) _entries[i].Target = null!;
-        Compact();
+        if (!_running) Compact(); // while the queue runs, cancelled entries are only marked
     }
 
     public bool IsPending(Behaviour target, string method)
@@ -59,17 +60,25 @@ public sealed class DelayedCalls
     {
         int snapshot = _count;
         double now = _time.ScaledTime;
-        for (int i = 0; i < snapshot; i++)
+        _running = true;
+        try
         {
-            ref var e = ref _entries[i];
-            if (e.Target is null) continue;
-            if (e.Target.IsDestroyed) { e.Target = null!; continue; }
-            if (e.Due > now) continue;
-            var action = e.Action;
-            e.Target = null!;
-            action();
+            for (int i = 0; i < snapshot; i++)
+            {
+                ref var e = ref _entries[i];
+                if (e.Target is null) continue;
+                if (e.Target.IsDestroyed) { e.Target = null!; continue; }
+                if (e.Due > now) continue;
+                var action = e.Action;
+                e.Target = null!;
+                action();
+            }
         }
-        Compact();
+        finally
+        {
+            _running = false;
+            Compact();
+        }
     }
 
     internal void DropDestroyed()

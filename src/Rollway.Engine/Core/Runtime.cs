@@ -10,7 +10,7 @@ namespace Rollway.Engine.Core;
 
 /// <summary>
 /// The engine: owns the objects, the scripts and every service they use, and runs one frame
-/// at a time in the order the <see cref="Behaviour"/> base type documents.
+/// at a time in the order that <see cref="Tick"/> documents.
 /// </summary>
 public sealed class Runtime
 {
@@ -97,7 +97,25 @@ public sealed class Runtime
 
     // ---- the frame ----
 
-    /// <summary>Runs one frame of the given real length (seconds).</summary>
+    /// <summary>
+    /// Runs one frame of the given real length (seconds), in these steps:
+    /// 1. the frame's input and clock begin (the time scale applies from here);
+    /// 2. scripts created since the last frame wake (Awake, then OnEnable), and scripts not yet
+    ///    started that are active and enabled run Start;
+    /// 3. the pointer reaches the UI: button presses (their calls) and OnPointerDown/OnPointerUp;
+    /// 4. fixed steps, zero or more, one per 0.02 s of scaled time (at most the options' limit):
+    ///    FixedUpdate of every script, one physics step (objects moved since the last step are
+    ///    brought in first), then the contact callbacks that step produced;
+    /// 5. Start of scripts created or enabled since step 2, then Update of every active script in
+    ///    creation order (updates run even at time scale 0, with a frame time of 0);
+    /// 6. due delayed calls (Invoke);
+    /// 7. animation advance with its animation events, and particle effects;
+    /// 8. deferred destroys (OnDisable, OnDestroy);
+    /// 9. a requested scene load: the old scene's scripts get OnDisable and OnDestroy, the new
+    ///    scene is built and its scripts wake (their Start waits for step 2 of the next frame);
+    /// 10. the store writes its changes to disk, if there are any;
+    /// 11. the frame's input and clock end.
+    /// </summary>
     public void Tick(float realDelta)
     {
         Input.BeginFrame(realDelta);

@@ -66,6 +66,7 @@ internal sealed class SceneObjects
             if (b.IsDestroyed || b.Awoken) continue;
             b.Awoken = true;
             b.Awake();
+            b.SyncLive();
         }
         _toAwake.Clear();
         foreach (var p in _soundPlayers)
@@ -128,7 +129,12 @@ internal sealed class SceneObjects
         {
             if (o.SurvivesLoads) { survivors.Add(o); continue; }
             o.IsDestroyed = true;
-            foreach (var c in o.Components) c.IsDestroyed = true;
+            var comps = o.Components;
+            for (int i = 0; i < comps.Count; i++)
+            {
+                if (comps[i] is Behaviour b) b.TearDown();
+                else comps[i].IsDestroyed = true;
+            }
         }
         Compact();
         Generation++;
@@ -148,7 +154,8 @@ internal sealed class SceneObjects
     private static void DestroyComponentNow(Component c)
     {
         if (c.IsDestroyed) return;
-        c.IsDestroyed = true;
+        if (c is Behaviour b) b.TearDown();
+        else c.IsDestroyed = true;
         c.GameObject.RemoveComponent(c);
     }
 

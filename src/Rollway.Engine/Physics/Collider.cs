@@ -9,6 +9,10 @@ public abstract class Collider : Component
     private Vector2 _offset;
     private bool _isTrigger;
     private float _friction = 0.4f, _bounciness;
+    private static int _lastId;
+
+    /// <summary>Sequential and never reused: it orders and keys contact pairs.</summary>
+    internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
     internal PhysicsBody? Body { get; set; }
     internal object? Fixture { get; set; }
@@ -24,4 +28,6 @@ public abstract class Collider : Component
 
     internal override void OnAttached() => GameObject.Runtime.Physics.Attach(this);
     internal override void OnDetached() => GameObject.Runtime.Physics.Detach(this);
+    // A collider without a body of its own still comes and goes with its object.
+    internal override void OnActiveChanged(bool active) => Body?.SetEnabled(active);
 }

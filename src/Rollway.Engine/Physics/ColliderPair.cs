@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Rollway.Engine.Physics;
 
 /// <summary>Two colliders in touch, in a fixed order so (a, b) and (b, a) are one pair.</summary>
@@ -7,7 +5,7 @@ internal readonly struct ColliderPair : IEquatable<ColliderPair>
 {
     public ColliderPair(Collider a, Collider b)
     {
-        bool swap = RuntimeHelpers.GetHashCode(a) > RuntimeHelpers.GetHashCode(b);
+        bool swap = a.Id > b.Id;
         First = swap ? b : a;
         Second = swap ? a : b;
     }
@@ -18,7 +16,7 @@ internal readonly struct ColliderPair : IEquatable<ColliderPair>
     public bool Has(Collider c) => ReferenceEquals(First, c) || ReferenceEquals(Second, c);
     public Collider Other(Collider c) => ReferenceEquals(First, c) ? Second : First;
 
-    public bool Equals(ColliderPair o) => ReferenceEquals(First, o.First) && ReferenceEquals(Second, o.Second);
+    public bool Equals(ColliderPair o) => First.Id == o.First.Id && Second.Id == o.Second.Id;
     public override bool Equals(object? obj) => obj is ColliderPair p && Equals(p);
-    public override int GetHashCode() => HashCode.Combine(RuntimeHelpers.GetHashCode(First), RuntimeHelpers.GetHashCode(Second));
+    public override int GetHashCode() => HashCode.Combine(First.Id, Second.Id);
 }

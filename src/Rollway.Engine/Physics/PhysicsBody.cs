@@ -10,8 +10,10 @@ using Vector2 = System.Numerics.Vector2;
 namespace Rollway.Engine.Physics;
 
 /// <summary>One object's body in the physics world, with the fixtures of its colliders.</summary>
-internal sealed class PhysicsBody
+internal sealed class PhysicsBody : IPlacementListener
 {
+    /// <summary>A script move of a kinematic body faster than this is a jump, not a motion.</summary>
+    private const float MaxKinematicSpeed = 50f;
     private const float DegPerRad = 57.29578f;
     private readonly PhysicsWorld _world;
     private readonly List<Collider> _colliders = new(2);
@@ -22,13 +24,25 @@ internal sealed class PhysicsBody
         Owner = owner;
         Native = body;
         body.Tag = this;
-        SyncedVersion = -1;
+        BuiltScale = owner.Transform.LossyScale;
+        KeepRest();
+        owner.Transform.Listener = this;
     }
 
     public GameObject Owner { get; }
     public ABody Native { get; }
     public Rigidbody2D? Rigidbody { get; set; }
-    public int SyncedVersion { get; set; }
+    /// <summary>In the world's list of bodies to push before the next step.</summary>
+    public bool Queued { get; set; }
+    public bool Dropped { get; set; }
+    private bool _pulling;
+    private Vector2 _kinematicVelocity;
+    private float _kinematicSpin;
+    private bool _kinematicMoved;
+    private AVec _rest;
+    private float _restAngle;
+    /// <summary>The world scale the fixtures were shaped for.</summary>
+    private Vector2 BuiltScale { get; set; }
     public IReadOnlyList<Collider> Colliders => _colliders;
     public bool IsEmpty => Rigidbody is null && _colliders.Count == 0;
 
@@ -50,7 +64,17 @@ internal sealed class PhysicsBody
         Native.ApplyForce(ref force);
     }
 
-    public void SetEnabled(bool enabled) => _world.RunUnlocked(() => Native.Enabled = enabled);
+    public void SetEnabled(bool enabled)
+    {
+        if (Native.Enabled == enabled) return;
+        _world.RunUnlocked(() => Native.Enabled = enabled);
+        if (enabled) PlacementChanged(); // it may have moved while it was off
+    }
+
+    public void PlacementChanged()
+    {
+        if (!_pulling && !Dropped) _world.Moved(this);
+    }
 
     public void ApplySettings()
     {
@@ -106,6 +130,7 @@ internal sealed class PhysicsBody
     {
         _world.RunUnlocked(() =>
         {
+            _world.FixtureBuilds++;
             if (c.Fixture is not null) _world.Reshaped(c);
             DropFixture(c);
             var shape = CreateShape(c);
@@ -120,6 +145,37 @@ internal sealed class PhysicsBody
         });
     }
 
+    /// <summary>
+    /// Fits a fixture to a new scale without making a new one (an animated pulse does this every
+    /// step); the placement that follows refreshes its bounds. Dynamic bodies rebuild, for their mass.
+    /// </summary>
+    private bool ReshapeInPlace(Collider c)
+    {
+        if (c.Fixture is not AFixture f || Native.BodyType == ABodyType.Dynamic || _world.IsLocked) return false;
+        var s = BuiltScale;
+        var offset = new AVec(c.Offset.X * s.X, c.Offset.Y * s.Y);
+        switch (c, f.Shape)
+        {
+            case (CircleCollider2D circle, CircleShape shape):
+                shape.Radius = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+                shape.Position = offset;
+                break;
+            case (BoxCollider2D box, PolygonShape shape) when shape.Vertices.Count == 4:
+                float hx = box.Size.X * MathF.Abs(s.X) / 2, hy = box.Size.Y * MathF.Abs(s.Y) / 2;
+                if (hx < 0.0005f || hy < 0.0005f) return false;
+                // Each corner keeps its side of the centre, so the order and the normals stay valid.
+                var v = shape.Vertices;
+                var mid = (v[0] + v[1] + v[2] + v[3]) * 0.25f;
+                for (int i = 0; i < 4; i++)
+                    v[i] = new AVec(offset.X + (v[i].X > mid.X ? hx : -hx), offset.Y + (v[i].Y > mid.Y ? hy : -hy));
+                break;
+            default:
+                return false;
+        }
+        _world.Reshaped(c);
+        return true;
+    }
+
     private void DropFixture(Collider c)
     {
         if (c.Fixture is not AFixture f) return;
@@ -130,8 +186,9 @@ internal sealed class PhysicsBody
 
     private Shape? CreateShape(Collider c)
     {
-        // Colliders live on the body's own object: offsets are scaled by its scale, not rotated twice.
-        var s = Owner.Transform.LossyScale;
+        // Colliders live on the body's own object: offsets are scaled (and mirrored) by its world
+        // scale, while the body carries the rotation.
+        var s = BuiltScale;
         var offset = new AVec(c.Offset.X * s.X, c.Offset.Y * s.Y);
         switch (c)
         {
@@ -147,26 +204,75 @@ internal sealed class PhysicsBody
         }
     }
 
-    /// <summary>Moves the native body to where a script put the object.</summary>
-    public void PushTransform()
+    /// <summary>
+    /// Moves the native body to where a script (or a parent) put the object. A kinematic body
+    /// moves by a velocity for the coming step (<paramref name="dt"/> &gt; 0), so what it pushes is
+    /// pushed, not overlapped; a query between steps (dt = 0) only places it for the query.
+    /// </summary>
+    public void PushTransform(float dt)
     {
         var t = Owner.Transform;
-        if (t.Version == SyncedVersion) return;
+        var scale = t.LossyScale;
+        if (scale != BuiltScale)
+        {
+            BuiltScale = scale;
+            foreach (var c in _colliders)
+                if (!ReshapeInPlace(c)) RebuildFixture(c);
+        }
         var p = t.Position;
+        float angle = t.Rotation / DegPerRad;
         var pos = new AVec(p.X, p.Y);
-        Native.SetTransform(ref pos, t.Rotation / DegPerRad);
-        SyncedVersion = t.Version;
+        if (dt <= 0) { Native.SetTransform(ref pos, angle); return; }
+        Queued = false;
+        bool moved = pos != _rest || angle != _restAngle;
+        if (moved && Rigidbody is { Kind: BodyKind.Kinematic } && Native.Enabled)
+        {
+            var v = new Vector2(p.X - _rest.X, p.Y - _rest.Y) / dt;
+            if (v.Length() <= MaxKinematicSpeed)
+            {
+                _kinematicVelocity = Velocity;
+                _kinematicSpin = Native.AngularVelocity;
+                _kinematicMoved = true;
+                Native.SetTransform(ref _rest, _restAngle);
+                Native.LinearVelocity = new AVec(v.X, v.Y);
+                Native.AngularVelocity = MathF.IEEERemainder(angle - _restAngle, 2 * MathF.PI) / dt;
+                Native.Awake = true;
+                return;
+            }
+        }
+        Native.SetTransform(ref pos, angle);
+        KeepRest();
+    }
+
+    private void KeepRest()
+    {
+        _rest = Native.Position;
+        _restAngle = Native.Rotation;
     }
 
     /// <summary>Writes the simulated placement back to the object.</summary>
     public void PullTransform()
     {
+        if (_kinematicMoved)
+        {
+            // Land exactly where the script put it and keep the velocity the script gave it.
+            _kinematicMoved = false;
+            var t0 = Owner.Transform;
+            var target = new AVec(t0.Position.X, t0.Position.Y);
+            Native.SetTransform(ref target, t0.Rotation / DegPerRad);
+            Native.LinearVelocity = new AVec(_kinematicVelocity.X, _kinematicVelocity.Y);
+            Native.AngularVelocity = _kinematicSpin;
+            KeepRest();
+            return;
+        }
         if (Native.BodyType == ABodyType.Static || !Native.Awake) return;
         var t = Owner.Transform;
         var p = Native.Position;
+        _pulling = true;
         t.Position = new Vector2(p.X, p.Y);
         if (!Native.FixedRotation) t.Rotation = Native.Rotation * DegPerRad;
-        SyncedVersion = t.Version;
+        _pulling = false;
+        KeepRest();
     }
 
     public void ApplyGravity(AVec gravity)

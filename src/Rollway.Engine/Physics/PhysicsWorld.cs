@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     private readonly HashSet<ColliderPair> _touching = new();
     private readonly List<Collider> _reshaped = new();
     private readonly List<ColliderPair> _scratchPairs = new();
+    private readonly List<PhysicsBody> _moved = new();
     private ContactEvent[] _events = new ContactEvent[64];
     private int _eventCount;
     private bool _muted;
@@ -49,6 +50,9 @@ public sealed class PhysicsWorld
     }
 
     public int BodyCount => _bodies.Count;
+    internal bool IsLocked => _world.IsLocked;
+    /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
+    internal int FixtureBuilds { get; set; }
 
     internal void Attach(Rigidbody2D rb)
     {
@@ -56,6 +60,7 @@ public sealed class PhysicsWorld
         body.Rigidbody = rb;
         rb.Body = body;
         body.ApplySettings();
+        Moved(body);
     }
 
     internal void Detach(Rigidbody2D rb)
@@ -98,7 +103,6 @@ public sealed class PhysicsWorld
         var p = obj.Transform.Position;
         var native = _world.CreateBody(new AVec(p.X, p.Y), obj.Transform.Rotation / 57.29578f);
         body = new PhysicsBody(this, obj, native);
-        body.SyncedVersion = obj.Transform.Version;
         _byObject[obj] = body;
         _bodies.Add(body);
         if (!obj.ActiveInHierarchy) native.Enabled = false;
@@ -110,18 +114,24 @@ public sealed class PhysicsWorld
         if (!body.IsEmpty) return;
         _byObject.Remove(body.Owner);
         _bodies.Remove(body);
+        body.Dropped = true;
+        if (ReferenceEquals(body.Owner.Transform.Listener, body)) body.Owner.Transform.Listener = null;
         RunUnlocked(() => WithoutEvents(() => _world.Remove(body.Native)));
     }
 
-    /// <summary>One fixed step: placements in, gravity, solve, placements out, contacts queued.</summary>
+    /// <summary>A body's object moved in the world: it is pushed before the next step.</summary>
+    internal void Moved(PhysicsBody body)
+    {
+        if (body.Queued) return;
+        body.Queued = true;
+        _moved.Add(body);
+    }
+
+    /// <summary>One fixed step: moved placements in, gravity, solve, placements out, contacts queued.</summary>
     internal void Step(float dt)
     {
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var b = _bodies[i];
-            b.PushTransform();
-            b.ApplyGravity(_gravity);
-        }
+        SyncMoved(dt);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyGravity(_gravity);
         _world.Step(dt);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
@@ -130,6 +140,14 @@ public sealed class PhysicsWorld
             foreach (var a in _afterStep) a();
             _afterStep.Clear();
         }
+    }
+
+    /// <summary>Brings the bodies of objects moved since the last step to their new places.</summary>
+    private void SyncMoved(float dt)
+    {
+        for (int i = 0; i < _moved.Count; i++)
+            if (!_moved[i].Dropped) _moved[i].PushTransform(dt);
+        if (dt > 0) _moved.Clear(); // a query leaves them queued for the step's own push
     }
 
     /// <summary>Hands the queued contacts of the last step to the scripts of both objects.</summary>
@@ -224,6 +242,7 @@ public sealed class PhysicsWorld
     /// </summary>
     public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit)
     {
+        if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0);
         _castMask = layerMask;
         _castFound = false;
         _castHit = default;

@@ -8,7 +8,7 @@ public sealed class Rigidbody2D : Component
 {
     private BodyKind _kind = BodyKind.Dynamic;
     private float _mass = 1f, _gravityScale = 1f, _linearDrag, _angularDrag = 0.05f;
-    private bool _freezeRotation;
+    private bool _freezeRotation, _isBullet;
 
     internal PhysicsBody? Body { get; set; }
 
@@ -19,7 +19,8 @@ public sealed class Rigidbody2D : Component
     public float LinearDrag { get => _linearDrag; set { _linearDrag = value; Body?.ApplySettings(); } }
     public float AngularDrag { get => _angularDrag; set { _angularDrag = value; Body?.ApplySettings(); } }
     public bool FreezeRotation { get => _freezeRotation; set { _freezeRotation = value; Body?.ApplySettings(); } }
-    public bool IsBullet { get; set; }
+    /// <summary>Continuous collision against other moving bodies, for small fast things.</summary>
+    public bool IsBullet { get => _isBullet; set { _isBullet = value; Body?.ApplySettings(); } }
 
     public Vector2 Velocity
     {

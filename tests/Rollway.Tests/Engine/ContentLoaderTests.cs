@@ -19,6 +19,13 @@ public sealed class ContentLoaderTests : IDisposable
 
     private static readonly string S = Path.Combine("scenes", "test.json");
 
+    /// <summary>A prefab that takes arguments: a block from left to right with its top at top.</summary>
+    private const string Block = """
+        {'arguments': ['left', 'right', 'top'], 'values': {'depth': 4, 'half': '=depth / 2'}, 'require': 'right > left',
+         'name': 'block', 'tag': 'Floor', 'position': ['=(left + right) / 2', '=top - half'],
+         'components': [{'type': 'BoxCollider2D', 'size': ['=right - left', '=depth'], 'friction': 0.6}]}
+        """;
+
     /// <summary>Files of each broken case (path=text) and what its message must name.</summary>
     private static readonly Dictionary<string, (string[] Files, string[] Names)> Broken = new()
     {
@@ -44,6 +51,13 @@ public sealed class ContentLoaderTests : IDisposable
         ["unknown particle setting"] = ([$"scenes/test.json={Box("{'type': 'ParticleEffect', 'settings': 'sparks'}")}", "particles/sparks.json={'rat': 3}"],
             [S, "\"Box\"", "settings", Path.Combine("particles", "sparks.json"), "rat"]),
         ["missing animation"] = ([$"scenes/test.json={Box("{'type': 'Animator', 'controller': 'nope'}")}"], [S, "\"Box\"", "controller", Path.Combine("anim", "nope.json")]),
+        ["too few arguments"] = (["scenes/test.json={'objects': [{'name': 'B1', 'block': [1, 2]}]}", $"prefabs/block.json={Block}"], [S, "\"B1\"", "block", "[left, right, top]"]),
+        ["arguments break the condition"] = (["scenes/test.json={'objects': [{'name': 'B1', 'block': [3, 2, 0]}]}", $"prefabs/block.json={Block}"], [S, "\"B1\"", "right > left"]),
+        ["text for an argument"] = (["scenes/test.json={'objects': [{'name': 'B1', 'block': [1, 'x', 0]}]}", $"prefabs/block.json={Block}"], [S, "\"B1\"", "'x'".Replace('\'', '"')]),
+        ["arguments left out"] = (["scenes/test.json={'objects': [{'prefab': 'block', 'name': 'B1'}]}", $"prefabs/block.json={Block}"], [S, "\"B1\"", "arguments"]),
+        ["arguments to a plain prefab"] = (["scenes/test.json={'objects': [{'prefab': 'coin', 'name': 'C1', 'arguments': [1]}]}", $"prefabs/coin.json={Coin}"], [S, "\"C1\"", "arguments"]),
+        ["short form of a plain prefab"] = (["scenes/test.json={'objects': [{'name': 'C1', 'coin': [1]}]}", $"prefabs/coin.json={Coin}"], [S, "\"C1\"", "coin"]),
+        ["broken expression"] = (["scenes/test.json={'objects': [{'name': 'B1', 'block': [1, 2, 0]}]}", "prefabs/block.json={'arguments': ['a', 'b', 'c'], 'name': 'b', 'position': ['=a +* b', 0]}"], [S, "\"B1\"", "a +* b"]),
         ["button calls a missing method"] = ([$"scenes/test.json={Box("{'type': 'Probe'}, {'type': 'UiButton', 'onClick': [{'target': 'Box', 'script': 'Probe', 'method': 'Pong'}]}")}"],
             [S, "\"Box\"", "onClick", "Pong"]),
     };
@@ -155,5 +169,45 @@ public sealed class ContentLoaderTests : IDisposable
         w.Runtime.Ui.Click("Button");
         w.Step();
         Assert.Equal(["Ping", "Give 3"], w.Get<Probe>("Target").calls);
+    }
+
+    [Theory]
+    [InlineData("{'name': 'B1', 'block': [-2, 4, 1]}", "B1", 1, -1, 6)]
+    [InlineData("{'prefab': 'block', 'name': 'B1', 'arguments': [10, 11.5, -3]}", "B1", 10.75f, -5, 1.5f)]
+    [InlineData("{'block': [0, 2, 0], 'tag': 'Other'}", "block", 1, -2, 2)]
+    public void A_prefab_with_arguments_computes_its_settings_from_them(string instance, string name, float x, float y, float width)
+    {
+        _content.With("prefabs/block.json", Block).With("scenes/test.json", $"{{'objects': [{instance}]}}");
+        var w = _content.Load();
+        var block = w.Object(name);
+        Assert.Equal(new Vector2(x, y), block.Transform.Position);
+        Assert.Equal(new Vector2(width, 4), block.Get<BoxCollider2D>()!.Size);
+        Assert.Equal(0.6f, block.Get<BoxCollider2D>()!.Friction);
+        Assert.Equal(instance.Contains("Other") ? "Other" : "Floor", block.Tag); // the instance's own fields win
+    }
+
+    [Fact]
+    public void The_ground_short_form_of_the_stages_builds_the_block_they_always_had()
+    {
+        var real = ContentPaths.Locate();
+        _content.With("prefabs/ground.json", File.ReadAllText(Path.Combine(real.Prefabs, "ground.json")).Replace('"', '\''))
+            .With("scenes/test.json", "{'theme': 'snow', 'objects': [{'name': 'ground (1)', 'ground': [22, 34, -2]}]}");
+        var g = _content.Load().Object("ground (1)");
+        Assert.Equal((new Vector2(28, -8), "Base", 8), (g.Transform.Position, g.Tag, g.Layer));
+        var box = g.Get<BoxCollider2D>()!;
+        Assert.Equal((new Vector2(12, 12), 0.6f), (box.Size, box.Friction));
+        var sprite = g.Get<Rollway.Engine.Rendering.SpriteRenderer>()!;
+        Assert.Equal(("ground_snow_fill", "ground_snow_top", new Vector2(12, 12)), (sprite.Sprite, sprite.TopSprite, sprite.Size));
+    }
+
+    [Fact]
+    public void Physics_parts_read_from_a_file_are_shaped_once_with_every_setting()
+    {
+        _content.With("scenes/test.json", Box("{'type': 'Rigidbody2D', 'isBullet': true, 'mass': 2, 'freezeRotation': true}, "
+            + "{'type': 'BoxCollider2D', 'size': [2, 1], 'offset': [0, 1], 'friction': 0.1, 'bounciness': 0.2, 'isTrigger': true}"));
+        var w = _content.Load();
+        var rb = w.Get<Rigidbody2D>("Box");
+        Assert.True(rb.Body!.Native.IsBullet);
+        Assert.Equal(1, w.Runtime.Physics.FixtureBuilds);
     }
 }

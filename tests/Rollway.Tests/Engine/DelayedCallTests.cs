@@ -148,4 +148,30 @@ public sealed class DelayedCallTests
         Assert.Contains(w.Runtime.Log.Lines, l => l.Contains("\"Nowhere\"") && l.Contains("Caller"));
         Assert.Equal(0, w.Runtime.DelayedCalls.PendingCount);
     }
+
+    [Theory]
+    [InlineData("Pong")]  // another call of the same script, queued behind
+    [InlineData("Call")]  // itself, as a call that stops its own chain does
+    [InlineData("Nothing")]
+    public void Cancelling_from_inside_a_call_leaves_the_other_due_calls_of_that_frame_running(string cancelled)
+    {
+        Script x = null!, y = null!, z = null!;
+        var w = TestWorld.With(rt =>
+        {
+            x = rt.At("X").With(new Script("X") { Quiet = true }).Get<Script>()!;
+            y = rt.At("Y").With(new Script("Y") { Quiet = true }).Get<Script>()!;
+            z = rt.At("Z").With(new Script("Z") { Quiet = true }).Get<Script>()!;
+        });
+        x.OnCall = me => me.Cancel(cancelled);
+        x.Schedule("Call", 0.1f);
+        x.Schedule("Pong", 5f);
+        y.Schedule("Ping", 0.1f);
+        z.Schedule("Ping", 0.1f);
+        w.StepUntil(() => x.Calls > 0, 60);
+        Assert.Equal((1, 1), (y.Pings, z.Pings));
+        Assert.Equal(cancelled != "Pong", x.Pending("Pong"));
+        w.Step(400);
+        Assert.Equal(cancelled == "Pong" ? 0 : 1, x.Pongs);
+        Assert.Equal(1, x.Calls);
+    }
 }

@@ -20,11 +20,11 @@ internal sealed class Script : Behaviour
     /// <summary>Leave the per-frame calls out of the journal.</summary>
     public bool Quiet { get; init; }
 
-    public Action<Script>? OnAwake, OnStart, OnUpdate;
+    public Action<Script>? OnAwake, OnStart, OnUpdate, OnCall;
     public Action<Script, Collision>? OnCollision;
     public Action<Script, Collider>? OnEnter;
 
-    public int Updates, FixedUpdates, Pings, Pongs, Agains;
+    public int Updates, FixedUpdates, Pings, Pongs, Agains, Calls;
     public float AgainDelay;
     public readonly List<double> PingTimes = new();
     /// <summary>Scaled time of the latest and of the one before the latest Update.</summary>
@@ -60,6 +60,7 @@ internal sealed class Script : Behaviour
     // Reached by name.
     private void Ping() { Pings++; PingTimes.Add(Time.ScaledTime); }
     private void Pong() => Pongs++;
+    private void Call() { Calls++; OnCall?.Invoke(this); }
     private void Again() { Agains++; Invoke(nameof(Again), AgainDelay); }
 
     // The protected helpers, for tests.

@@ -22,22 +22,26 @@ public sealed class TransformTests
     }
 
     [Theory]
-    [InlineData(2, 1, 0, 1, 1, 1, 0, 3, 1)]
-    [InlineData(2, 1, 90, 1, 1, 1, 0, 2, 2)]
-    [InlineData(2, 1, 90, 2, 2, 1, 0, 2, 3)]
-    [InlineData(0, 0, 180, 1, 1, 1, 2, -1, -2)]
-    [InlineData(0, 0, 0, -1, 1, 1, 0, -1, 0)] // mirrored
-    [InlineData(0, 0, 90, 2, 1, 1, 0, 0, 2)] // scaled along the parent's own x, then turned
-    [InlineData(5, 5, 45, 3, 3, 0, 0, 5, 5)]
+    [InlineData(2, 1, 0, 1, 1, 1, 0, 3, 1, 30)]
+    [InlineData(2, 1, 90, 1, 1, 1, 0, 2, 2, 120)]
+    [InlineData(2, 1, 90, 2, 2, 1, 0, 2, 3, 120)]
+    [InlineData(0, 0, 180, 1, 1, 1, 2, -1, -2, 210)]
+    [InlineData(0, 0, 0, -1, 1, 1, 0, -1, 0, -30)] // mirrored: the child's turn shows reversed
+    [InlineData(0, 0, 90, 2, 1, 1, 0, 0, 2, 106.1021)] // a turned child of a stretched parent leans toward the stretch
+    [InlineData(5, 5, 45, 3, 3, 0, 0, 5, 5, 75)]
     public void A_child_follows_its_parents_position_rotation_and_scale(
-        float px, float py, float prot, float psx, float psy, float lx, float ly, float wx, float wy)
+        float px, float py, float prot, float psx, float psy, float lx, float ly, float wx, float wy, float wrot)
     {
         var parent = Placed("Parent", new(px, py), prot, new(psx, psy));
         var child = Placed("Child", Vector2.Zero, 30);
         child.SetParent(parent, keepWorld: false);
         child.Transform.LocalPosition = new(lx, ly);
         Near(new(wx, wy), child.Transform.Position);
-        Assert.Equal(prot + 30, child.Transform.Rotation, 3);
+        Assert.Equal(wrot, child.Transform.Rotation, 3);
+        // The reported rotation and scale redraw the child as the composed placement does.
+        var m = child.Transform.WorldMatrix;
+        var s = child.Transform.LossyScale;
+        Near(new Vector2(m.M11, m.M12), Transform.Rotate(new Vector2(s.X, 0), wrot));
 
         parent.Transform.Position += new Vector2(10, -4);
         Near(new(wx + 10, wy - 4), child.Transform.Position);
@@ -81,5 +85,26 @@ public sealed class TransformTests
         var before = o.Transform.Position;
         o.Transform.TranslateSelf(new(dx, dy));
         Near(new(mx, my), o.Transform.Position - before);
+    }
+
+    [Theory]
+    [InlineData(90, 2, 1, 90, 1, 1, -1, 0)]   // a turned child of a stretched parent: its x axis is not stretched
+    [InlineData(0, 2, 1, 90, 1, 1, 0, 1)]
+    [InlineData(0, -1, 1, 30, 1, 1, -0.8660254, 0.5)] // under a mirror the child's turn is mirrored too
+    [InlineData(0, 1, 1, 0, -1, 1, -1, 0)]
+    public void A_grandchild_lands_where_the_composed_placements_put_it(
+        float rootRot, float rootSx, float rootSy, float midRot, float midSx, float midSy, float wx, float wy)
+    {
+        var root = Placed("Root", Vector2.Zero, rootRot, new(rootSx, rootSy));
+        var mid = Placed("Mid", Vector2.Zero);
+        mid.SetParent(root, keepWorld: false);
+        mid.Transform.LocalRotation = midRot;
+        mid.Transform.LocalScale = new(midSx, midSy);
+        var leaf = Placed("Leaf", Vector2.Zero);
+        leaf.SetParent(mid, keepWorld: false);
+        leaf.Transform.LocalPosition = new(1, 0);
+        Near(new(wx, wy), leaf.Transform.Position);
+        leaf.Transform.Position = new(5, 5);
+        Near(new(5, 5), leaf.Transform.Position);
     }
 }

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Rollway.Engine.Content;
+
+/// <summary>
+/// A prefab that takes numbers. It names them in <c>"arguments"</c>, may add named
+/// <c>"values"</c> and a <c>"require"</c> condition, and writes any setting as a text
+/// starting with "=", an arithmetic expression of those names. A scene uses it as
+/// <c>{ "prefab": "block", "arguments": [1, 2] }</c> or, shorter, <c>{ "block": [1, 2] }</c>.
+/// </summary>
+internal static class PrefabArguments
+{
+    public static readonly string[] OwnKeys = ["arguments", "values", "require"];
+
+    public static bool Declares(JsonElement prefab) => prefab.ValueKind == JsonValueKind.Object && prefab.TryGetProperty("arguments", out _);
+
+    /// <summary>The prefab with every "=" expression replaced by its number, or a fault naming <paramref name="where"/>.</summary>
+    public static JsonElement Apply(JsonElement prefab, JsonElement args, string where)
+    {
+        var names = Names(prefab, where);
+        string shape = $"[{string.Join(", ", names)}]";
+        if (args.ValueKind != JsonValueKind.Array || args.GetArrayLength() != names.Length)
+            throw SceneBuildPass.Fail(where, $"expected {shape}, got {args.GetRawText()}");
+        var vars = new Dictionary<string, object?>(StringComparer.Ordinal);
+        int i = 0;
+        foreach (var a in args.EnumerateArray())
+        {
+            // Taken as 32-bit floats, as any setting is, so sums come out as the float sums would.
+            try { vars[names[i++]] = (double)(float)ValueReader.Number(a); }
+            catch (FormatException e) { throw SceneBuildPass.Fail(where, $"{shape}: {e.Message}"); }
+        }
+        if (prefab.TryGetProperty("values", out var values))
+            foreach (var v in values.EnumerateObject())
+                vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!.TrimStart('='), vars, where) : (double)(float)ValueReader.Number(v.Value);
+        if (prefab.TryGetProperty("require", out var require) && require.GetString() is { } condition
+            && Evaluate(condition, vars, where) is not true)
+            throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {args.GetRawText()}");
+        var node = JsonNode.Parse(prefab.GetRawText())!.AsObject();
+        foreach (var key in OwnKeys) node.Remove(key);
+        return JsonSerializer.SerializeToElement(Substitute(node, vars, where));
+    }
+
+    private static string[] Names(JsonElement prefab, string where)
+    {
+        var list = prefab.GetProperty("arguments");
+        if (list.ValueKind != JsonValueKind.Array || list.EnumerateArray().Any(n => n.ValueKind != JsonValueKind.String))
+            throw SceneBuildPass.Fail(where, "the prefab's \"arguments\" must be a list of names");
+        return list.EnumerateArray().Select(n => n.GetString()!).ToArray();
+    }
+
+    private static JsonNode? Substitute(JsonNode? node, Dictionary<string, object?> vars, string where)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var key in o.Select(p => p.Key).ToArray()) o[key] = Substitute(o[key]?.DeepClone(), vars, where);
+                return o;
+            case JsonArray a:
+                for (int i = 0; i < a.Count; i++) a[i] = Substitute(a[i]?.DeepClone(), vars, where);
+                return a;
+            case JsonValue v when v.TryGetValue<string>(out var text) && text.StartsWith('='):
+                return JsonValue.Create((float)Number(text[1..], vars, where));
+            default:
+                return node;
+        }
+    }
+
+    private static double Number(string expression, Dictionary<string, object?> vars, string where) =>
+        Evaluate(expression, vars, where) is { } r && r is not bool && r is IConvertible c
+            ? c.ToDouble(CultureInfo.InvariantCulture)
+            : throw SceneBuildPass.Fail(where, $"\"{expression}\" is not a number");
+
+    private static object? Evaluate(string expression, Dictionary<string, object?> vars, string where)
+    {
+        try
+        {
+            var e = new NCalc.Expression(expression, NCalc.ExpressionOptions.NoCache);
+            foreach (var (k, v) in vars) e.Parameters[k] = v;
+            return e.Evaluate();
+        }
+        catch (Exception e) when (e is NCalc.Exceptions.NCalcException or ArgumentException or InvalidOperationException or FormatException)
+        {
+            throw SceneBuildPass.Fail(where, $"\"{expression}\": {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Physics;
+using Rollway.Engine.Rendering;
+
+namespace Rollway.Game.Hazards.Movers;
+
+/// <summary>
+/// A spinning thorn; the circular ones also run round a small circle. After touching the ball it
+/// lets go of its colliders for a while, so a ball that survived the touch can get clear.
+/// </summary>
+public sealed class KanteRot : Behaviour
+{
+    // Counted per frame on purpose: the spin follows the frame rate and goes on during a pause.
+    private const float SpinPerFrame = 2f;
+    private const float TravelSpeed = 1f;
+    private const float TravelReach = 5f;
+    private const float UntouchableFor = 2f;
+    private const float CircleRadius = 0.28f;
+
+    private bool up;
+    private bool down;
+    private float rotationZ;
+    private Vector2 StartPos;
+
+    public override void Start()
+    {
+        rotationZ = Random.Range(-90f, 90f);
+        StartPos = Transform.Position;
+    }
+
+    public override void Update()
+    {
+        rotationZ += SpinPerFrame;
+        Transform.Rotation = rotationZ;
+        if (!IsCircular(GameObject.Name)) return;
+        float step = TravelSpeed * Time.DeltaTime;
+        if (up) Transform.TranslateSelf(new Vector2(0, step));
+        if (down) Transform.TranslateSelf(new Vector2(0, -step));
+        if (Transform.Position.Y > StartPos.Y + TravelReach) { up = false; down = true; }
+        if (Transform.Position.X < StartPos.X + TravelReach) { up = true; down = false; }
+    }
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Name != "Ball") return;
+        if (GameObject.Get<BoxCollider2D>() is { } box) Destroy(box);
+        if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is { } circle) Destroy(circle);
+        Invoke(nameof(addColider), UntouchableFor);
+    }
+
+    /// <summary>
+    /// Gives back only the colliders the thorn lacks: a touch of both colliders in one step
+    /// schedules two restores, which must not leave it with two of each.
+    /// </summary>
+    public void addColider()
+    {
+        if (GameObject.Get<BoxCollider2D>() is null) GameObject.Add(new BoxCollider2D { Size = DefaultBoxSize() });
+        if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is null)
+            GameObject.Add(new CircleCollider2D { Radius = CircleRadius });
+    }
+
+    /// <summary>The box a collider gets by default: the bounds of the object's own picture.</summary>
+    private Vector2 DefaultBoxSize() =>
+        GameObject.Get<SpriteRenderer>() is { } sprite ? sprite.LocalSize : Vector2.One;
+
+    private static bool IsCircular(string name) =>
+        name is "circleKante" or "circleKante (1)" or "circleKante (2)" or "circleKante (3)";
+}

@@ -1,0 +1,57 @@
+using Rollway.Engine.Core;
+
+namespace Rollway.Tests.EngineTests;
+
+[Collection("physics")]
+public sealed class LifecycleTests
+{
+    /// <summary>Notes only the enable, disable and destroy hooks.</summary>
+    private sealed class Hooks(List<string> journal) : Behaviour
+    {
+        public override void OnEnable() => journal.Add("Enable");
+        public override void OnDisable() => journal.Add("Disable");
+        public override void OnDestroy() => journal.Add("Destroy");
+    }
+
+    [Theory]
+    [InlineData("destroy object", "Enable Disable Destroy")]
+    [InlineData("destroy script", "Enable Disable Destroy")]
+    [InlineData("destroy parent", "Enable Disable Destroy")]
+    [InlineData("unload scene", "Enable Disable Destroy")]
+    [InlineData("keep through load", "Enable")]
+    [InlineData("deactivate and activate", "Enable Disable Enable")]
+    [InlineData("deactivate parent and activate", "Enable Disable Enable")]
+    [InlineData("disable script", "Enable Disable")]
+    [InlineData("inactive at start, then activated", "Enable")]
+    [InlineData("inactive at start, destroyed", "Destroy")]
+    public void Scripts_hear_when_they_stop_and_when_they_end(string what, string expected)
+    {
+        var journal = new List<string>();
+        GameObject parent = null!, obj = null!;
+        var w = new TestWorld(rt =>
+        {
+            parent = rt.At("Parent");
+            obj = rt.At("Obj").With(new Hooks(journal));
+            obj.SetParent(parent);
+            if (what.StartsWith("inactive")) obj.SetActive(false);
+        }, _ => { });
+        w.Load(0);
+        w.Step(2);
+        var rt = w.Runtime;
+        switch (what)
+        {
+            case "destroy object": rt.Destroy(obj); break;
+            case "destroy script": rt.Destroy(obj.Get<Hooks>()!); break;
+            case "destroy parent": rt.Destroy(parent); break;
+            case "unload scene": w.Load(1); break;
+            case "keep through load": rt.KeepThroughLoads(parent); w.Load(1); break;
+            case "deactivate and activate": obj.SetActive(false); obj.SetActive(true); break;
+            case "deactivate parent and activate": parent.SetActive(false); parent.SetActive(true); break;
+            case "disable script": obj.Get<Hooks>()!.Enabled = false; break;
+            case "inactive at start, then activated": obj.SetActive(true); break;
+            case "inactive at start, destroyed": rt.Destroy(obj); break;
+        }
+        w.Step(2);
+        Assert.Equal(expected, string.Join(' ', journal));
+    }
+}
