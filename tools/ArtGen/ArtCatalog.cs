@@ -23,8 +23,12 @@ public static class ArtCatalog
         SpiderArt.Generate(sink);
         SnakeArt.Generate(sink);
         CrabBirdArt.Generate(sink);
+        ArcherArt.Generate(sink);
+        MissileArt.Generate(sink);
+        AirplaneArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
+        KeyHintArt.Generate(sink);
         UiArt.Generate(sink);
         WinBannerArt.Generate(sink);
         ParticleArt.Generate(sink);
