@@ -11,7 +11,7 @@ public sealed class CommandLine
           --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
-          --frames N              frames to run (headless, screenshot, bench)
+          --frames N              logical frames to run (headless, window, screenshot, bench)
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
@@ -22,9 +22,15 @@ public sealed class CommandLine
           --screenshot FILE       open the window, run --frames frames, save the last one as PNG
           --seed N                seed of the random source
           --bench                 measure simulated frames per second and allocations
+          --bench-render          open the window and measure the drawing time of --frames frames
+          --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
                                   route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
+          --content DIR           use the content folder DIR instead of the one beside the program
+          --check-content         check all content files and exit (3 when anything is wrong)
+          --format-content [DIR]  lay out the JSON files under DIR (default: the content folder) compactly
+          --write-schema          rewrite content/schema/parts.schema.json from the parts and scripts
           --help                  show this text
         """;
 
@@ -42,10 +48,17 @@ public sealed class CommandLine
     public string? ScreenshotFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Bench { get; private set; }
+    public bool BenchRender { get; private set; }
+    public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public string? Map { get; private set; }
     public string? OutFile { get; private set; }
     public bool Log { get; private set; }
     public bool Help { get; private set; }
+    public bool CheckContent { get; private set; }
+    public string? ContentDir { get; private set; }
+    public bool WriteSchema { get; private set; }
+    /// <summary>Set (possibly to "") when the files are to be formatted; "" means the content folder.</summary>
+    public string? FormatContent { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -63,23 +76,36 @@ public sealed class CommandLine
                 case "--fps": c.Fps = ParseFps(Value()); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("--data-dir needs a folder, not an empty text"); break;
                 case "--watch": c.Watch.Add(Value()); break;
                 case "--report": c.ReportFile = Value(); break;
                 case "--trace": c.TraceFile = Value(); break;
                 case "--screenshot": c.ScreenshotFile = Value(); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
                 case "--bench": c.Bench = true; break;
+                case "--bench-render": c.BenchRender = true; break;
+                case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--map": c.Map = Value(); break;
                 case "--out": c.OutFile = Value(); break;
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--check-content": c.CheckContent = true; break;
+                case "--content":
+                    c.ContentDir = Value() is { Length: > 0 } content && Directory.Exists(content)
+                        ? content : throw new UsageException($"--content {args[i]}: no such folder");
+                    break;
+                case "--write-schema": c.WriteSchema = true; break;
+                case "--format-content":
+                    c.FormatContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                    break;
                 default: throw new UsageException($"unknown option \"{a}\" (see --help)");
             }
         }
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
         if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
             throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
+        if (c.BenchRender && (c.Bench || c.Headless || c.ScreenshotFile is not null))
+            throw new UsageException("--bench-render opens the real window, so it cannot go with --headless, --bench or --screenshot");
         if (c.Map is not null && c.OutFile is null) throw new UsageException("--map needs --out FILE.png");
         if (c.OutFile is not null && c.Map is null) throw new UsageException("--out goes with --map");
         if (c.Map is not null && (c.Bench || c.Headless || c.ScreenshotFile is not null || c.Scene is not null || c.BuildIndex is not null))
@@ -91,16 +117,31 @@ public sealed class CommandLine
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min
             ? v : throw new UsageException($"{option} {value}: expected a whole number{(min == 0 ? " of 0 or more" : "")}");
 
+    private static Rollway.Engine.Input.KeyMode ParseKeyMode(string value) =>
+        Rollway.Engine.Input.KeyModeNames.TryParse(value, out var mode) ? mode : throw new UsageException($"--key-mode {value}: expected tilt or direct");
+
     private static float ParseFps(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 1 and <= 1000
             ? v : throw new UsageException($"--fps {value}: expected a number from 1 to 1000");
 
-    /// <summary>The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway.</summary>
-    public string ResolveDataDir()
+    /// <summary>
+    /// The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway; null when
+    /// there is no usable home folder, rather than a folder under wherever the game was started.
+    /// </summary>
+    public string? ResolveDataDir()
     {
         if (DataDir is not null) return DataDir;
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "rollway");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "rollway");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "rollway");
+        return HomeFolder() is { } home ? Path.Combine(home, ".local", "share", "rollway") : null;
+    }
+
+    /// <summary>$HOME when it names a folder that exists, else null.</summary>
+    public static string? HomeFolder()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home) && !OperatingSystem.IsWindows()) return null;
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Store;
@@ -11,7 +12,7 @@ public static class GameProgram
     public const int Done = 0, BadArguments = 2, BadContent = 3, NoHost = 4;
     private const long DefaultHeadlessFrames = 600, DefaultBenchFrames = 20000, BenchWarmup = 600;
 
-    public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, TextWriter, IWindowSession>? openWindow,
+    public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
     {
         try
@@ -19,50 +20,115 @@ public static class GameProgram
             var options = CommandLine.Parse(args);
             if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
-            var content = GameSetup.LoadContent(contentPaths);
+            var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
+            if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
+            if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
+            // A broken scene is refused at launch, not when the player first reaches it.
+            var checking = System.Diagnostics.Stopwatch.StartNew();
+            var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
+            foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
+            if (faults.Count > 0) return BadContent;
+            if (options.CheckContent)
+            {
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
+                return Done;
+            }
             return RunMode(options, script, content, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
-        catch (ContentException e) { stderr.WriteLine($"rollway: bad content: {e.Message}"); return BadContent; }
+        catch (ContentException e)
+        {
+            foreach (var fault in e.Faults) stderr.WriteLine($"rollway: bad content: {fault}");
+            return BadContent;
+        }
         catch (HostUnavailableException e) { stderr.WriteLine($"rollway: {e.Message}"); return NoHost; }
     }
 
     private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
-        Func<ContentLibrary, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
+        Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
         if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
         bool windowed = !o.Headless && !o.Bench;
-        var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);
+        bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
+        using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
         IWindowSession? window = null;
         if (windowed)
         {
-            window = openWindow?.Invoke(content, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
+            var desktop = DesktopSettings.Load(GameSetup.UserSettingsFile(), stderr);
+            window = openWindow?.Invoke(content, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
         }
         using var _ = window;
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
+        // Scripted and measured runs play the same everywhere: only a player's own session takes the saved key mode.
+        if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
+        else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
         foreach (var s in o.Settings) s.WriteTo(store);
         int start = GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
+        // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        void Quit(PosixSignalContext context) { context.Cancel = true; runtime.RequestQuit(); }
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
         if (o.Bench) return Bench(session, o, stdout);
-        if (window is not null)
-        {
-            float? fixedDelta = o.ScreenshotFile is not null ? 1f / o.Fps : null;
-            long? frames = o.Frames ?? (o.ScreenshotFile is not null ? DefaultHeadlessFrames : null);
-            long count = 0;
-            window.Run(runtime, frames, fixedDelta, f => { script.Apply(f, runtime); count = f + 1; }, o.ScreenshotFile);
-            store.Flush();
-            WriteReport(report, o.ReportFile, count, stdout);
-            return Done;
-        }
-        using (var trace = o.TraceFile is null ? null : OpenOutput(o.TraceFile, stdout))
+        if (window is not null) return RunWindow(window, session, report, o, interactive, stdout);
+        using (var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout)))
             session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
-        store.Flush();
+        store.Save();
         WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        return Done;
+    }
+
+    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive, TextWriter stdout)
+    {
+        if (o.BenchRender) return BenchRender(window, session, o, stdout);
+        bool screenshot = o.ScreenshotFile is not null;
+        using var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout));
+        window.Run(session.Runtime, new WindowRunPlan
+        {
+            FrameTime = 1f / o.Fps,
+            MaxFrames = o.Frames ?? (screenshot ? DefaultHeadlessFrames : null),
+            Paced = !screenshot,
+            ReadDevices = interactive,
+            // A player's own session takes the devices alone; a script would hold the pointer up.
+            BeforeFrame = interactive ? null : _ => session.BeginFrame(),
+            AfterFrame = _ => session.EndFrame(trace),
+            ScreenshotPath = o.ScreenshotFile,
+        });
+        trace?.Dispose();
+        session.Runtime.Store.Save();
+        WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        return Done;
+    }
+
+    private static PrefStore OpenStore(CommandLine o, TextWriter stderr)
+    {
+        if (o.ResolveDataDir() is { } dir) return PrefStore.Open(dir, stderr);
+        stderr.WriteLine("warning: no home folder (HOME is unset or missing) and no --data-dir; progress is kept in memory only for this session");
+        return new PrefStore();
+    }
+
+    private static int BenchRender(IWindowSession window, RunSession session, CommandLine o, TextWriter stdout)
+    {
+        var times = new List<double>();
+        string scene = session.Runtime.Scenes.Active.Name;
+        window.Run(session.Runtime, new WindowRunPlan
+        {
+            FrameTime = 1f / o.Fps,
+            MaxFrames = o.Frames ?? DefaultHeadlessFrames,
+            Paced = false,
+            ReadDevices = false,
+            BeforeFrame = _ => session.BeginFrame(),
+            AfterFrame = _ => session.EndFrame(null),
+            DrawTimes = times,
+        });
+        var (p50, p99, max) = Percentiles.Of(times);
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}: {times.Count} frames drawn; draw ms p50 {p50:F3} p99 {p99:F3} max {max:F3}"));
         return Done;
     }
 
