@@ -52,6 +52,10 @@ public sealed class DeviceInput : IDisposable
     /// <summary>Whether the key went down this frame, however briefly.</summary>
     public bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _queued.Contains(key);
 
+    /// <summary>Alt is down, or went down this frame (a quick Alt+Enter lets go of both before the frame).</summary>
+    public bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || _queued.Contains(KeyboardKey.LeftAlt) || _queued.Contains(KeyboardKey.RightAlt);
+
     /// <summary>A click raylib saw nothing of (down and up inside one poll), over the window.</summary>
     public bool QuickClicked => _quickClicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
 
@@ -59,7 +63,7 @@ public sealed class DeviceInput : IDisposable
     {
         Array.Clear(_down);
         // Alt+Enter belongs to the window (fullscreen), not to the menus.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool alt = AltHeld;
         foreach (var (key, device) in _keys.Pairs)
             if (!(alt && key == Key.Enter)) _down[(int)key] |= Raylib.IsKeyDown(device);
         bool pad = Raylib.IsGamepadAvailable(Pad);
