@@ -9,7 +9,8 @@ namespace Rollway.Host;
 public static class GameProgram
 {
     public const int Done = 0, BadArguments = 2, BadContent = 3, NoHost = 4;
-    private const long DefaultHeadlessFrames = 600, DefaultBenchFrames = 20000, BenchWarmup = 600;
+    private const long DefaultHeadlessFrames = 600;
+    private const string DefaultBenchScene = "stage1";
 
     public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, TextWriter, IWindowSession>? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
@@ -42,12 +43,13 @@ public static class GameProgram
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
         foreach (var s in o.Settings) s.WriteTo(store);
-        int start = GameSetup.StartIndex(runtime, o);
+        int start = o.Bench && o.Scene is null && o.BuildIndex is null
+            ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (o.Bench) return Bench(session, o, stdout);
+        if (o.Bench) return Bench(runtime, script, o, stdout);
         if (window is not null)
         {
             float? fixedDelta = o.ScreenshotFile is not null ? 1f / o.Fps : null;
@@ -65,11 +67,10 @@ public static class GameProgram
         return Done;
     }
 
-    private static int Bench(RunSession session, CommandLine o, TextWriter stdout)
+    private static int Bench(Runtime runtime, InputScript route, CommandLine o, TextWriter stdout)
     {
-        var (fps, bytes) = session.Measure(BenchWarmup, o.Frames ?? DefaultBenchFrames, o.Fps);
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated bytes per frame: {bytes:F1}"));
+        var result = new Benchmark(runtime, route, o.Fps).Run(o.Frames);
+        result.WriteTo(stdout, runtime.Scenes.Active.Name, o.InputFile);
         return Done;
     }
 

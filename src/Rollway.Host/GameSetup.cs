@@ -62,11 +62,13 @@ public static class GameSetup
     /// <summary>The build index to start at: the named scene, the index, else the start-up scene or stage 1.</summary>
     public static int StartIndex(Runtime runtime, CommandLine options)
     {
-        if (options.Scene is { } name)
-            return runtime.Scenes.Entry(name)?.BuildIndex ?? throw new UsageException($"--scene {name}: no scene of that name");
+        if (options.Scene is { } name) return StartIndex(runtime, name);
         if (options.BuildIndex is int index)
             return runtime.Scenes.Entry(index) is not null ? index : throw new UsageException($"--build-index {index}: no scene with that build index");
         if (runtime.Scenes.Entry(SceneTable.Startup) is not null) return SceneTable.Startup;
         return SceneTable.StageIndex(1);
     }
+
+    public static int StartIndex(Runtime runtime, string scene) =>
+        runtime.Scenes.Entry(scene)?.BuildIndex ?? throw new UsageException($"--scene {scene}: no scene of that name");
 }

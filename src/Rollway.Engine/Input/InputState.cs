@@ -41,6 +41,14 @@ public sealed class InputState
         _pointerPos = position;
     }
 
+    /// <summary>Every key, the pointer and the tilt let go at once, as when play starts afresh.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_raw);
+        _tilt.Reset();
+        _pointerRaw = false;
+    }
+
     internal void BeginFrame(float realDelta)
     {
         Array.Copy(_held, _heldBefore, KeyCount);

@@ -51,6 +51,7 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _bodies.Count;
     internal bool IsLocked => _world.IsLocked;
+    internal Diagnostics.StepTimer? Timer { get; set; }
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
@@ -131,8 +132,10 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMoved(dt);
+        long clock = Timer?.Begin() ?? 0;
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyGravity(_gravity);
         _world.Step(dt);
+        Timer?.End(clock);
         for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
