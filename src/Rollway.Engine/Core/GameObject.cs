@@ -6,16 +6,27 @@ public sealed class GameObject
     private readonly List<Component> _components = new(4);
     private readonly List<GameObject> _children = new(2);
     private bool _activeSelf = true;
+    private string _name;
 
     internal GameObject(Runtime runtime, string name)
     {
         Runtime = runtime;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
     public Runtime Runtime { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (value == _name) return;
+            var old = _name;
+            _name = value;
+            Runtime.Renamed(this, old);
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }

@@ -91,6 +91,7 @@ public sealed class Runtime
         foreach (var c in obj.Children) KeepThroughLoads(c);
     }
 
+    internal void Renamed(GameObject obj, string oldName) => _objects.Renamed(obj, oldName);
     internal void ComponentAdded(Component c) => _objects.ComponentAdded(c);
     internal void RegisterBehaviour(Behaviour b) => _objects.RegisterBehaviour(b);
     internal void RegisterSoundPlayer(SoundPlayer p) => _objects.RegisterSoundPlayer(p);

@@ -16,6 +16,8 @@ internal sealed class SceneObjects
     private readonly List<SoundPlayer> _soundPlayers = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
+    // Scripts look objects up by name every frame: each name keeps its objects in creation order.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
 
     public int Generation { get; private set; }
     public List<GameObject> Objects => _objects;
@@ -25,13 +27,32 @@ internal sealed class SceneObjects
     {
         obj.SceneGeneration = Generation;
         _objects.Add(obj);
+        Named(obj.Name).Add(obj);
     }
 
     public GameObject? Find(string name, bool activeOnly)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && (!activeOnly || o.ActiveInHierarchy) && o.Name == name) return o;
+        if (!_byName.TryGetValue(name, out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (!o.IsDestroyed && (!activeOnly || o.ActiveInHierarchy)) return o;
+        }
         return null;
+    }
+
+    public void Renamed(GameObject obj, string oldName)
+    {
+        if (_byName.TryGetValue(oldName, out var old)) old.Remove(obj);
+        var list = Named(obj.Name);
+        list.Clear();
+        foreach (var o in _objects) if (o.Name == obj.Name) list.Add(o);
+    }
+
+    private List<GameObject> Named(string name)
+    {
+        if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new List<GameObject>(1);
+        return list;
     }
 
     public void Destroy(GameObject obj)
@@ -143,6 +164,8 @@ internal sealed class SceneObjects
 
     private void Compact()
     {
+        foreach (var o in _objects)
+            if (o.IsDestroyed && _byName.TryGetValue(o.Name, out var list)) list.Remove(o);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _behaviours.RemoveAll(static b => b.IsDestroyed);
         _toStart.RemoveAll(static b => b.IsDestroyed);
@@ -162,9 +185,20 @@ internal sealed class SceneObjects
     private static void DestroyObjectNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Children.ToArray()) DestroyObjectNow(child);
+        // In order, without a copy: each destroy takes its child or part out of the list being walked.
+        for (int i = 0; i < obj.Children.Count;)
+        {
+            var child = obj.Children[i];
+            DestroyObjectNow(child);
+            if (i < obj.Children.Count && ReferenceEquals(obj.Children[i], child)) i++;
+        }
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
+        for (int i = 0; i < obj.Components.Count;)
+        {
+            var c = obj.Components[i];
+            DestroyComponentNow(c);
+            if (i < obj.Components.Count && ReferenceEquals(obj.Components[i], c)) i++;
+        }
         obj.SetParent(null, keepWorld: false);
     }
 }

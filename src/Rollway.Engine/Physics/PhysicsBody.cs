@@ -29,6 +29,7 @@ internal sealed class PhysicsBody : IPlacementListener
         owner.Transform.Listener = this;
     }
 
+    public PhysicsWorld World => _world;
     public GameObject Owner { get; }
     public ABody Native { get; }
     public Rigidbody2D? Rigidbody { get; set; }
@@ -67,7 +68,8 @@ internal sealed class PhysicsBody : IPlacementListener
     public void SetEnabled(bool enabled)
     {
         if (Native.Enabled == enabled) return;
-        _world.RunUnlocked(() => Native.Enabled = enabled);
+        if (enabled) _world.RunUnlocked(this, static b => b.Native.Enabled = true);
+        else _world.RunUnlocked(this, static b => b.Native.Enabled = false);
         if (enabled) PlacementChanged(); // it may have moved while it was off
     }
 
@@ -81,7 +83,7 @@ internal sealed class PhysicsBody : IPlacementListener
         var rb = Rigidbody;
         var type = rb is null ? ABodyType.Static
             : rb.Kind switch { BodyKind.Kinematic => ABodyType.Kinematic, BodyKind.Static => ABodyType.Static, _ => ABodyType.Dynamic };
-        if (Native.BodyType != type) _world.RunUnlocked(() => Native.BodyType = type);
+        if (Native.BodyType != type) SetType(type);
         if (rb is null) return;
         Native.IgnoreGravity = true;
         Native.LinearDamping = rb.LinearDrag;
@@ -90,6 +92,8 @@ internal sealed class PhysicsBody : IPlacementListener
         Native.IsBullet = rb.IsBullet;
         ApplyMass();
     }
+
+    private void SetType(ABodyType type) => _world.RunUnlocked(() => Native.BodyType = type);
 
     /// <summary>Scales fixture densities so the body weighs exactly the mass the scene asked for.</summary>
     public void ApplyMass()
@@ -128,21 +132,27 @@ internal sealed class PhysicsBody : IPlacementListener
 
     public void RebuildFixture(Collider c)
     {
-        _world.RunUnlocked(() =>
-        {
-            _world.FixtureBuilds++;
-            if (c.Fixture is not null) _world.Reshaped(c);
-            DropFixture(c);
-            var shape = CreateShape(c);
-            if (shape is null) return;
-            var fixture = Native.CreateFixture(shape);
-            fixture.Tag = c;
-            fixture.IsSensor = c.IsTrigger;
-            fixture.Friction = c.Friction;
-            fixture.Restitution = c.Bounciness;
-            c.Fixture = fixture;
-            ApplyMass();
-        });
+        if (_world.IsLocked) DeferRebuild(c);
+        else RebuildNow(c);
+    }
+
+    // Its own method, so the closure is made only when the world is locked.
+    private void DeferRebuild(Collider c) => _world.RunUnlocked(() => RebuildNow(c));
+
+    private void RebuildNow(Collider c)
+    {
+        _world.FixtureBuilds++;
+        if (c.Fixture is not null) _world.Reshaped(c);
+        DropFixture(c);
+        var shape = CreateShape(c);
+        if (shape is null) return;
+        var fixture = Native.CreateFixture(shape);
+        fixture.Tag = c;
+        fixture.IsSensor = c.IsTrigger;
+        fixture.Friction = c.Friction;
+        fixture.Restitution = c.Bounciness;
+        c.Fixture = fixture;
+        ApplyMass();
     }
 
     /// <summary>
@@ -180,7 +190,7 @@ internal sealed class PhysicsBody : IPlacementListener
     {
         if (c.Fixture is not AFixture f) return;
         c.Fixture = null;
-        _world.RunUnlocked(() => _world.WithoutEvents(() => Native.Remove(f)));
+        _world.RunUnlocked((this, f), static s => s.Item1._world.WithoutEvents(s, static s => s.Item1.Native.Remove(s.f)));
         ApplyMass();
     }
 

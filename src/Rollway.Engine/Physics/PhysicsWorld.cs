@@ -80,7 +80,15 @@ public sealed class PhysicsWorld
         if (c.Body is not { } body) return;
         body.RemoveCollider(c);
         DropIfEmpty(body);
-        _touching.RemoveWhere(p => p.Has(c));
+        ForgetTouches(c);
+    }
+
+    private void ForgetTouches(Collider c)
+    {
+        _scratchPairs.Clear();
+        foreach (var p in _touching) if (p.Has(c)) _scratchPairs.Add(p);
+        foreach (var p in _scratchPairs) _touching.Remove(p);
+        _scratchPairs.Clear();
     }
 
     /// <summary>A collider got a new shape: its touches are checked again after the next step.</summary>
@@ -92,7 +100,12 @@ public sealed class PhysicsWorld
     internal void DetachAll(GameObject obj)
     {
         if (!_byObject.TryGetValue(obj, out var body)) return;
-        foreach (var c in body.Colliders.ToArray()) { body.RemoveCollider(c); _touching.RemoveWhere(p => p.Has(c)); }
+        while (body.Colliders.Count > 0)
+        {
+            var c = body.Colliders[^1];
+            body.RemoveCollider(c);
+            ForgetTouches(c);
+        }
         if (body.Rigidbody is { } rb) rb.Body = null;
         body.Rigidbody = null;
         DropIfEmpty(body);
@@ -117,7 +130,7 @@ public sealed class PhysicsWorld
         _bodies.Remove(body);
         body.Dropped = true;
         if (ReferenceEquals(body.Owner.Transform.Listener, body)) body.Owner.Transform.Listener = null;
-        RunUnlocked(() => WithoutEvents(() => _world.Remove(body.Native)));
+        RunUnlocked(body, static b => b.World.WithoutEvents(b, static b => b.World._world.Remove(b.Native)));
     }
 
     /// <summary>A body's object moved in the world: it is pushed before the next step.</summary>
@@ -173,11 +186,20 @@ public sealed class PhysicsWorld
         else change();
     }
 
-    internal void WithoutEvents(Action change)
+    /// <summary>As <see cref="RunUnlocked(Action)"/>, allocating nothing unless the change must wait.</summary>
+    internal void RunUnlocked<T>(T state, Action<T> change)
+    {
+        if (_world.IsLocked) Defer(state, change);
+        else change(state);
+    }
+
+    private void Defer<T>(T state, Action<T> change) => _afterStep.Add(() => change(state));
+
+    internal void WithoutEvents<T>(T state, Action<T> change)
     {
         bool was = _muted;
         _muted = true;
-        try { change(); }
+        try { change(state); }
         finally { _muted = was; }
     }
 
