@@ -8,7 +8,7 @@ public sealed class CommandLine
     public const string Usage = """
         usage: rollway [options]
           (no options)            play in a window
-          --scene NAME            start at the scene of that name
+          --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
           --frames N              frames to run (headless, screenshot); with --bench, frames a measured window
@@ -24,6 +24,8 @@ public sealed class CommandLine
           --bench                 measure the simulation of --scene (default stage1), with --input replayed
                                   from the scene's start whenever play leaves it: frames per second,
                                   frame time, physics share, allocated bytes per frame
+          --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
+                                  route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
           --help                  show this text
         """;
@@ -42,6 +44,8 @@ public sealed class CommandLine
     public string? ScreenshotFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Bench { get; private set; }
+    public string? Map { get; private set; }
+    public string? OutFile { get; private set; }
     public bool Log { get; private set; }
     public bool Help { get; private set; }
 
@@ -68,6 +72,8 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotFile = Value(); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
                 case "--bench": c.Bench = true; break;
+                case "--map": c.Map = Value(); break;
+                case "--out": c.OutFile = Value(); break;
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 default: throw new UsageException($"unknown option \"{a}\" (see --help)");
@@ -76,6 +82,10 @@ public sealed class CommandLine
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
         if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
             throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
+        if (c.Map is not null && c.OutFile is null) throw new UsageException("--map needs --out FILE.png");
+        if (c.OutFile is not null && c.Map is null) throw new UsageException("--out goes with --map");
+        if (c.Map is not null && (c.Bench || c.Headless || c.ScreenshotFile is not null || c.Scene is not null || c.BuildIndex is not null))
+            throw new UsageException("--map draws with the window's renderer on its own: leave out --headless, --bench, --screenshot, --scene and --build-index");
         return c;
     }
 

@@ -31,6 +31,7 @@ public static class GameProgram
     private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
         Func<ContentLibrary, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
+        if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
         bool windowed = !o.Headless && !o.Bench;
         var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);
         IWindowSession? window = null;

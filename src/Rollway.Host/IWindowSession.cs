@@ -16,6 +16,9 @@ public interface IWindowSession : IDisposable
     /// With a fixed frame time the devices are not read: only <paramref name="beforeFrame"/> drives input.
     /// </summary>
     void Run(Runtime runtime, long? maxFrames, float? fixedDelta, Action<long>? beforeFrame, string? screenshotPath);
+
+    /// <summary>Draws the whole loaded stage as one wide picture with the route's path over it; false when it could not be written.</summary>
+    bool SaveMap(Runtime runtime, RouteTrack? track, string path);
 }
 
 /// <summary>Thrown when no window can be opened (no display); the message says what to do.</summary>

@@ -12,6 +12,10 @@ public static class ArtCatalog
         BackgroundArt.Generate(sink);
         PickupArt.Generate(sink);
         HazardArt.Generate(sink);
+        CannonArt.Generate(sink);
+        DragonArt.Generate(sink);
+        FireArt.Generate(sink);
+        LaserArt.Generate(sink);
         WalkerArt.Generate(sink);
         FallerArt.Generate(sink);
         ThornArt.Generate(sink);

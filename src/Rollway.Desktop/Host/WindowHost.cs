@@ -4,6 +4,7 @@ using Rollway.Desktop.Audio;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
+using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
 
@@ -80,6 +81,10 @@ public sealed class WindowHost : IDisposable
         }
         if (run.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
     }
+
+    /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>
+    public bool SaveMap(Runtime runtime, RouteTrack? track, string path) =>
+        StageMap.Save(runtime, DrawerFor(runtime), _screen, track, path, _errors);
 
     private void ReadDevices(Runtime runtime)
     {

@@ -35,5 +35,7 @@ public sealed class WindowSession : IWindowSession
             ReadDevices = fixedDelta is null,
         });
 
+    public bool SaveMap(Runtime runtime, RouteTrack? track, string path) => _host.SaveMap(runtime, track, path);
+
     public void Dispose() => _host.Dispose();
 }

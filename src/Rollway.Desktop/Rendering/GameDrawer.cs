@@ -33,5 +33,14 @@ public sealed class GameDrawer : IDisposable
         screen.EndFrame();
     }
 
+    /// <summary>Only the world, then <paramref name="over"/> drawn on top in the same view.</summary>
+    public void DrawWorld(Runtime runtime, VirtualScreen screen, Action<WorldView> over)
+    {
+        screen.BeginFrame();
+        _scene.Draw(runtime);
+        over(_scene.View);
+        screen.EndFrame();
+    }
+
     public void Dispose() => _textures.Dispose();
 }

@@ -26,6 +26,9 @@ public sealed class SceneRenderer
         _particles = new ParticlePainter(textures);
     }
 
+    /// <summary>The view of the last drawn frame, for whatever is drawn over the world.</summary>
+    public WorldView View { get; private set; }
+
     public void Draw(Runtime runtime)
     {
         var camera = FindCamera(runtime);
@@ -37,6 +40,7 @@ public sealed class SceneRenderer
         Raylib.ClearBackground(Tint.From(camera.Background));
         DrawSky(camera.Sky);
         var view = new WorldView(camera.Transform.Position, camera.OrthographicSize);
+        View = view;
         Gather(runtime);
         _items.Sort(DrawItemOrder.Compare);
         foreach (var item in _items) DrawPart(item.Part, view);

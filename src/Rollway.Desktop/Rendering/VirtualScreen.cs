@@ -52,13 +52,17 @@ public sealed class VirtualScreen : IDisposable
     /// <summary>Writes the last finished picture as a PNG; false when it could not be written.</summary>
     public bool SavePng(string path)
     {
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            return Raylib.ExportImage(image, path);
-        }
+        var image = Capture();
+        try { return Raylib.ExportImage(image, path); }
         finally { Raylib.UnloadImage(image); }
+    }
+
+    /// <summary>The last finished picture, upright, as an image the caller unloads.</summary>
+    public Image Capture()
+    {
+        var image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        return image;
     }
 
     public void Dispose() => Raylib.UnloadRenderTexture(_target);

@@ -10,7 +10,7 @@ public class EffectTests
     private const int EdgeSamples = 11; // a quarter millisecond
     private const float EdgeRampLimit = 0.1f;
 
-    private static readonly string[] GameEffects = ["jump", "powerup", "lose", "metalhit", "win", "coin", "click"];
+    private static readonly string[] GameEffects = ["jump", "powerup", "lose", "metalhit", "win", "coin", "click", "cannon", "firespit"];
 
     public static TheoryData<string> Effects => new(GameEffects);
 

@@ -3,7 +3,7 @@ using Rollway.Game.State;
 
 namespace Rollway.Tests.Game;
 
-/// <summary>Every scene file of the build list loads and runs, so a broken file fails here, not in play.</summary>
+/// <summary>Every scene file of the build list, and every gallery, loads and runs, so a broken file fails here, not in play.</summary>
 [Collection("game")]
 public sealed class AllScenesTests
 {
@@ -12,6 +12,8 @@ public sealed class AllScenesTests
         var data = new TheoryData<string>();
         foreach (var e in SceneTable.Entries)
             if (File.Exists(Path.Combine(StageHarness.ContentRoot, "scenes", e.File))) data.Add(e.Name);
+        foreach (var gallery in Directory.GetFiles(Path.Combine(StageHarness.ContentRoot, "scenes"), "gallery-*.json").Order(StringComparer.Ordinal))
+            data.Add(Path.GetFileNameWithoutExtension(gallery));
         return data;
     }
 

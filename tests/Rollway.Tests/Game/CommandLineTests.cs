@@ -29,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--input", "/no/such/file", "file not found")]
     [InlineData("--report", null, "--report needs a value")]
     [InlineData("--screenshot", "/tmp/x.png", "cannot go with --headless")]
+    [InlineData("--map", "stage1", "--map needs --out FILE.png")]
+    [InlineData("--out", "/tmp/x.png", "--out goes with --map")]
     public void Bad_arguments_exit_with_2_and_say_what_is_wrong(string option, string? value, string message)
     {
         var args = new List<string> { "--headless", "--frames", "1", "--data-dir", Path.GetTempPath() + "rollway-cli" };
@@ -38,6 +40,16 @@ public sealed class CommandLineTests
         Assert.Equal(2, code);
         Assert.Contains(message, err);
         Assert.Single(err.Trim().Split('\n'));
+    }
+
+    [Theory]
+    [InlineData("stage99", 2, "--map stage99: no scene of that name")]
+    [InlineData("stage2", 4, "no window host in this build")]
+    public void A_map_names_a_scene_and_needs_the_window(string stage, int code, string message)
+    {
+        var (exit, _, err) = Run("--map", stage, "--out", Path.Combine(Path.GetTempPath(), "rollway-map.png"));
+        Assert.Equal(code, exit);
+        Assert.Contains(message, err);
     }
 
     [Theory]

@@ -39,7 +39,7 @@ public sealed class JourneyTests
         PlayRoute(h, "stage1-die-late", "reward");
         Assert.Equal(3, h.Store.GetInt("totalStar"));
         float checkpoint = h.Store.GetFloat("checkPoint");
-        Assert.Equal(110f, checkpoint);
+        Assert.Equal(new StageHarness("stage1").Find("flag (1)")!.Transform.Position.X, checkpoint);
         h.Run(2);
         Assert.True(h.Find("3StarBtn")!.Get<UiButton>()!.Interactable);
         h.Runtime.Ui.Click("3StarBtn");

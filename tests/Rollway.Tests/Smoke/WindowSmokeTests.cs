@@ -29,6 +29,33 @@ public sealed class WindowSmokeTests
         finally { dir.Delete(recursive: true); }
     }
 
+    [Fact]
+    public async Task The_map_of_a_stage_is_one_wide_picture_with_the_route_drawn_over_it()
+    {
+        if (WindowRun.TryCreate() is not { } window)
+        {
+            Console.WriteLine("map smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("rollway-map");
+        try
+        {
+            var png = Path.Combine(dir.FullName, "map.png");
+            var (code, errors) = await window.RunAsync("--map", "stage2", "--out", png);
+            Assert.True(code == 0, $"exit code {code}: {errors}");
+            var (w, h, channels, pixels) = ReadPng(png);
+            // 20 pixels a unit: the 12 units of the view and half a unit more on each side, its ground and walls wide.
+            Assert.Equal(260, h);
+            Assert.InRange(w, 150 * 20, 260 * 20);
+            Assert.True(DistinctColours(pixels, channels) > 500, "the map looks blank");
+            int path = 0;
+            for (int i = 0; i + 2 < pixels.Length; i += channels)
+                if (pixels[i] == 255 && pixels[i + 1] == 240 && pixels[i + 2] == 90) path++;
+            Assert.True(path > w, $"only {path} pixels of the route's path");
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
     /// <summary>Width, height and the unfiltered rows of an 8-bit RGBA or RGB PNG.</summary>
     private static (int W, int H, int Channels, byte[] Pixels) ReadPng(string file)
     {

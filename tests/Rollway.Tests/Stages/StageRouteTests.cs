@@ -28,14 +28,12 @@ public sealed class StageRouteTests
     private const float ViewBottom = -6f, ViewTop = 6f;
 
     [Theory]
-    [InlineData("stage2", 8)]
-    [InlineData("stage3", 9)]
-    [InlineData("stage4", 10)]
-    public void The_route_takes_all_three_stars_and_reaches_the_win_menu_alive(string stage, int buildIndex)
+    [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
+    public void The_route_takes_all_three_stars_and_reaches_the_win_menu_alive(string stage)
     {
         var h = new StageHarness(stage);
-        Assert.Equal(buildIndex, h.Runtime.Scenes.Active.BuildIndex);
-        var route = InputScript.Load(Path.Combine(StageHarness.ContentRoot, "routes", stage + ".txt"));
+        Assert.Equal(SceneTable.StageIndex(int.Parse(stage["stage".Length..])), h.Runtime.Scenes.Active.BuildIndex);
+        var route = InputScript.Load(StageScenes.RouteFile(stage));
         long death = -1;
         while (h.Frame < FrameLimit && h.Runtime.Scenes.Active.Name == stage)
         {
@@ -52,10 +50,7 @@ public sealed class StageRouteTests
     }
 
     [Theory]
-    [InlineData("stage1")]
-    [InlineData("stage2")]
-    [InlineData("stage3")]
-    [InlineData("stage4")]
+    [MemberData(nameof(StageScenes.All), MemberType = typeof(StageScenes))]
     public void The_stage_holds_every_object_the_scripts_look_up(string stage)
     {
         var h = new StageHarness(stage);
@@ -92,10 +87,7 @@ public sealed class StageRouteTests
     }
 
     [Theory]
-    [InlineData("stage1")]
-    [InlineData("stage2")]
-    [InlineData("stage3")]
-    [InlineData("stage4")]
+    [MemberData(nameof(StageScenes.All), MemberType = typeof(StageScenes))]
     public void Something_deadly_lies_below_every_gap_between_the_ground_blocks(string stage)
     {
         var h = new StageHarness(stage);
@@ -122,14 +114,7 @@ public sealed class StageRouteTests
     }
 
     [Theory]
-    [InlineData("stage1", "flag")]
-    [InlineData("stage1", "flag (1)")]
-    [InlineData("stage2", "flag")]
-    [InlineData("stage2", "flag (1)")]
-    [InlineData("stage3", "flag")]
-    [InlineData("stage3", "flag (1)")]
-    [InlineData("stage4", "flag")]
-    [InlineData("stage4", "flag (1)")]
+    [MemberData(nameof(StageScenes.WithFlags), MemberType = typeof(StageScenes))]
     public void A_continue_from_a_flag_drops_the_ball_onto_safe_ground(string stage, string flag)
     {
         float x = X(new StageHarness(stage), flag);
