@@ -219,11 +219,13 @@ internal sealed class PhysicsBody : IPlacementListener
     /// moves by a velocity for the coming step (<paramref name="dt"/> &gt; 0), so what it pushes is
     /// pushed, not overlapped; a query between steps (dt = 0) only places it for the query.
     /// </summary>
-    public void PushTransform(float dt)
+    /// <returns>Whether the body was placed, so the world must look for the contacts that made.</returns>
+    public bool PushTransform(float dt)
     {
         var t = Owner.Transform;
         var scale = t.LossyScale;
-        if (scale != BuiltScale)
+        bool reshaped = scale != BuiltScale;
+        if (reshaped)
         {
             BuiltScale = scale;
             foreach (var c in _colliders)
@@ -232,9 +234,10 @@ internal sealed class PhysicsBody : IPlacementListener
         var p = t.Position;
         float angle = t.Rotation / DegPerRad;
         var pos = new AVec(p.X, p.Y);
-        if (dt <= 0) { Native.SetTransform(ref pos, angle); return; }
+        if (dt <= 0) { Native.SetTransformIgnoreContacts(ref pos, angle); return true; }
         Queued = false;
         bool moved = pos != _rest || angle != _restAngle;
+        if (!moved && !reshaped) return false; // already where the object is
         if (moved && Rigidbody is { Kind: BodyKind.Kinematic } && Native.Enabled)
         {
             var v = new Vector2(p.X - _rest.X, p.Y - _rest.Y) / dt;
@@ -243,15 +246,23 @@ internal sealed class PhysicsBody : IPlacementListener
                 _kinematicVelocity = Velocity;
                 _kinematicSpin = Native.AngularVelocity;
                 _kinematicMoved = true;
-                Native.SetTransform(ref _rest, _restAngle);
+                Native.SetTransformIgnoreContacts(ref _rest, _restAngle);
                 Native.LinearVelocity = new AVec(v.X, v.Y);
                 Native.AngularVelocity = MathF.IEEERemainder(angle - _restAngle, 2 * MathF.PI) / dt;
                 Native.Awake = true;
-                return;
+                return true;
             }
         }
-        Native.SetTransform(ref pos, angle);
+        Native.SetTransformIgnoreContacts(ref pos, angle);
         KeepRest();
+        return true;
+    }
+
+    /// <summary>Places the body where it already is, which makes the world look for new contacts once.</summary>
+    public void FindNewContacts()
+    {
+        var p = Native.Position;
+        Native.SetTransform(ref p, Native.Rotation);
     }
 
     private void KeepRest()

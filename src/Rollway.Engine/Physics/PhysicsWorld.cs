@@ -161,8 +161,11 @@ public sealed class PhysicsWorld
     /// <summary>Brings the bodies of objects moved since the last step to their new places.</summary>
     private void SyncMoved(float dt)
     {
+        // Bodies are placed without a contact search each; one search after them all finds the same touches.
+        PhysicsBody? placed = null;
         for (int i = 0; i < _moved.Count; i++)
-            if (!_moved[i].Dropped) _moved[i].PushTransform(dt);
+            if (!_moved[i].Dropped && _moved[i].PushTransform(dt)) placed = _moved[i];
+        placed?.FindNewContacts();
         if (dt > 0) _moved.Clear(); // a query leaves them queued for the step's own push
     }
 
