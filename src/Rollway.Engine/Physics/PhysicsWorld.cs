@@ -18,6 +18,9 @@ public sealed class PhysicsWorld
 
     private readonly AWorld _world;
     private readonly List<PhysicsBody> _bodies = new();
+    // Bodies with a rigidbody, in the order of _bodies: only they feel gravity or are moved by a step.
+    private readonly List<PhysicsBody> _simulated = new();
+    private bool _simulatedStale;
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
     private readonly List<Action> _afterStep = new();
     private readonly HashSet<ColliderPair> _touching = new();
@@ -60,6 +63,7 @@ public sealed class PhysicsWorld
         var body = BodyOf(rb.GameObject);
         body.Rigidbody = rb;
         rb.Body = body;
+        _simulatedStale = true;
         body.ApplySettings();
         Moved(body);
     }
@@ -69,6 +73,7 @@ public sealed class PhysicsWorld
         if (rb.Body is not { } body) return;
         body.Rigidbody = null;
         rb.Body = null;
+        _simulatedStale = true;
         body.ApplySettings();
         DropIfEmpty(body);
     }
@@ -108,6 +113,7 @@ public sealed class PhysicsWorld
         }
         if (body.Rigidbody is { } rb) rb.Body = null;
         body.Rigidbody = null;
+        _simulatedStale = true;
         DropIfEmpty(body);
     }
 
@@ -128,6 +134,7 @@ public sealed class PhysicsWorld
         if (!body.IsEmpty) return;
         _byObject.Remove(body.Owner);
         _bodies.Remove(body);
+        _simulatedStale = true;
         body.Dropped = true;
         if (ReferenceEquals(body.Owner.Transform.Listener, body)) body.Owner.Transform.Listener = null;
         RunUnlocked(body, static b => b.World.WithoutEvents(b, static b => b.World._world.Remove(b.Native)));
@@ -146,16 +153,24 @@ public sealed class PhysicsWorld
     {
         SyncMoved(dt);
         long clock = Timer?.Begin() ?? 0;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyGravity(_gravity);
+        if (_simulatedStale) FindSimulated();
+        for (int i = 0; i < _simulated.Count; i++) _simulated[i].ApplyGravity(_gravity);
         _world.Step(dt);
         Timer?.End(clock);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullTransform();
+        for (int i = 0; i < _simulated.Count; i++) _simulated[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
         {
             foreach (var a in _afterStep) a();
             _afterStep.Clear();
         }
+    }
+
+    private void FindSimulated()
+    {
+        _simulated.Clear();
+        foreach (var b in _bodies) if (b.Rigidbody is not null) _simulated.Add(b);
+        _simulatedStale = false;
     }
 
     /// <summary>Brings the bodies of objects moved since the last step to their new places.</summary>
