@@ -19,6 +19,10 @@ public static class ArtCatalog
         WalkerArt.Generate(sink);
         FallerArt.Generate(sink);
         ThornArt.Generate(sink);
+        ScorpionArt.Generate(sink);
+        SpiderArt.Generate(sink);
+        SnakeArt.Generate(sink);
+        CrabBirdArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);

@@ -20,7 +20,7 @@ public sealed class HeldKeyTests
     public static TheoryData<string, string, int> Cases()
     {
         var data = new TheoryData<string, string, int>();
-        foreach (var stage in StageScenes.Names.Where(s => s != "stage3")) // stage 3 is being reworked with its chasers
+        foreach (var stage in StageScenes.Names)
             foreach (var steer in HeldKeyScripts.Steering)
                 foreach (int beat in HeldKeyScripts.Beats) data.Add(stage, steer, beat);
         return data;
