@@ -27,13 +27,13 @@ public sealed class WindowHost : IDisposable
     private GameDrawer? _drawer;
     private bool _disposed;
 
-    private WindowHost(WindowOptions options, string contentDir, TextWriter errors)
+    private WindowHost(WindowOptions options, string contentDir, TextWriter errors, FontCache fonts)
     {
         _options = options;
         _errors = errors;
         _input = new DeviceInput(errors);
         _screen = new VirtualScreen();
-        _fonts = new FontCache(errors);
+        _fonts = fonts;
         var bank = AudioStartup.Start(contentDir, errors);
         _sound = new RaylibSoundOutput(bank, errors);
         _music = new MusicPlayer(bank, errors);
@@ -43,8 +43,10 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="DisplayUnavailableException">There is no display to open a window on.</exception>
     public static WindowHost Open(WindowOptions options, string contentDir, TextWriter errors)
     {
+        // The font's glyphs are rasterised on a worker while the window opens.
+        var fonts = new FontCache(errors);
         WindowOpener.Open(options);
-        return new WindowHost(options, contentDir, errors);
+        return new WindowHost(options, contentDir, errors, fonts);
     }
 
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
