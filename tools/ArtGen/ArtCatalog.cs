@@ -23,6 +23,9 @@ public static class ArtCatalog
         SpiderArt.Generate(sink);
         SnakeArt.Generate(sink);
         CrabBirdArt.Generate(sink);
+        ArcherArt.Generate(sink);
+        MissileArt.Generate(sink);
+        AirplaneArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
         UiArt.Generate(sink);

@@ -254,6 +254,8 @@ internal sealed class PhysicsBody : IPlacementListener
             }
         }
         Native.SetTransformIgnoreContacts(ref pos, angle);
+        // A resting body that a script moves must wake, or it would pass through what it now touches.
+        if (Native.BodyType == ABodyType.Dynamic && moved && Native.Enabled) Native.Awake = true;
         KeepRest();
         return true;
     }

@@ -10,7 +10,7 @@ public class EffectTests
     private const int EdgeSamples = 11; // a quarter millisecond
     private const float EdgeRampLimit = 0.1f;
 
-    private static readonly string[] GameEffects = ["jump", "powerup", "lose", "metalhit", "win", "coin", "click", "cannon", "firespit"];
+    private static readonly string[] GameEffects = ["jump", "powerup", "lose", "metalhit", "win", "coin", "click", "cannon", "firespit", "bowshot", "missilelaunch", "blast", "balloonpop", "planehit", "bossdefeat"];
 
     public static TheoryData<string> Effects => new(GameEffects);
 

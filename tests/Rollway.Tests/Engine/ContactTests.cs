@@ -110,4 +110,23 @@ public sealed class ContactTests
         w.Step(10);
         Assert.Equal(["Zone.Enter:Ball"], journal.Where(e => e.Contains(':')));
     }
+
+    [Fact]
+    public void A_resting_body_that_a_script_moves_wakes_and_touches_what_it_meets()
+    {
+        var journal = new List<string>();
+        GameObject floater = null!;
+        var w = TestWorld.With(rt =>
+        {
+            rt.At("Block", 0, 3).With(new BoxCollider2D { Size = new(2, 1) }, new Script("Block", journal) { Quiet = true });
+            floater = rt.At("Floater", 0, 0).With(Make.Body(gravityScale: 0), new CircleCollider2D { Radius = 0.5f });
+        });
+        w.Step(180); // long enough to fall asleep
+        for (int i = 0; i < 150 && !journal.Any(e => e.Contains(':')); i++)
+        {
+            floater.Transform.Position += new Vector2(0, 0.02f);
+            w.Step(1);
+        }
+        Assert.Equal(["Block.Collision:Floater"], journal.Where(e => e.Contains(':')));
+    }
 }

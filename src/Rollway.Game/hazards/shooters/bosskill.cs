@@ -1,0 +1,27 @@
+using Rollway.Engine.Audio;
+using Rollway.Engine.Core;
+using Rollway.Engine.Particles;
+using Rollway.Engine.Physics;
+
+namespace Rollway.Game.Hazards.Shooters;
+
+/// <summary>The archer arena's boss-kill object: the ball touching it removes the archer, the bow and both walls.</summary>
+public sealed class bosskill : Behaviour
+{
+    private static readonly string[] Removed = ["stoper1", "man", "dhanus", "stoper2"];
+
+    public SoundPlayer? defeatSound;
+    public ParticleEffect? defeatEffect;
+
+    public override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Name != "Ball") return;
+        bool fighting = Find("man") is not null;
+        Store.SetInt("frizeCamrera", 0);
+        foreach (var name in Removed)
+            if (Find(name) is { } obj) Destroy(obj);
+        if (!fighting) return;
+        if (Store.GetInt("ballSound") == 1) defeatSound?.Play();
+        defeatEffect?.Play();
+    }
+}
