@@ -83,15 +83,23 @@ public sealed class Benchmark
     {
         var timer = _runtime.StepTimer;
         long done = 0;
+        // One clock read a frame: each frame runs from the end of the one before.
+        long last = Stopwatch.GetTimestamp();
         while (done < count && !_runtime.QuitRequested)
         {
             long physics = timer.Ticks;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long start = Stopwatch.GetTimestamp();
             _route.Apply(_routeFrame++, _runtime);
             _runtime.Tick(_dt);
-            long ticks = Stopwatch.GetTimestamp() - start;
-            if (_runtime.Scenes.Active.BuildIndex != _startIndex) { Restart(); continue; }
+            long now = Stopwatch.GetTimestamp();
+            long ticks = now - last;
+            last = now;
+            if (_runtime.Scenes.Active.BuildIndex != _startIndex)
+            {
+                Restart();
+                last = Stopwatch.GetTimestamp();
+                continue;
+            }
             _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             _physicsTicks += timer.Ticks - physics;
             _frameTicks += ticks;

@@ -34,6 +34,8 @@ public sealed class GameObject
     internal bool SurvivesLoads { get; set; }
     internal int SceneGeneration { get; set; }
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>Changes whenever a part is added, removed or destroyed, for caches of lookups.</summary>
+    internal int PartsVersion { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
     public GameObject? Parent { get; private set; }
 
@@ -74,6 +76,7 @@ public sealed class GameObject
     {
         component.GameObject = this;
         _components.Add(component);
+        PartsVersion++;
         component.OnAttached();
         Runtime.ComponentAdded(component);
         return component;
@@ -82,6 +85,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        PartsVersion++;
         component.OnDetached();
     }
 

@@ -9,7 +9,9 @@ namespace Rollway.Engine.Core;
 internal sealed class SceneObjects
 {
     private readonly List<GameObject> _objects = new(256);
-    private readonly List<Behaviour> _behaviours = new(128);
+    // The scripts that have an Update or a FixedUpdate of their own, in creation order: only they are called.
+    private readonly List<Behaviour> _updaters = new(128);
+    private readonly List<Behaviour> _fixedUpdaters = new(32);
     private readonly List<Behaviour> _toAwake = new();
     private readonly List<Behaviour> _toStart = new();
     private readonly List<IFrameTicker> _tickers = new();
@@ -72,7 +74,9 @@ internal sealed class SceneObjects
 
     public void RegisterBehaviour(Behaviour b)
     {
-        _behaviours.Add(b);
+        var overrides = ScriptCallbacks.Of(b.GetType());
+        if (overrides.Update) _updaters.Add(b);
+        if (overrides.FixedUpdate) _fixedUpdaters.Add(b);
         _toAwake.Add(b);
         _toStart.Add(b);
     }
@@ -109,18 +113,18 @@ internal sealed class SceneObjects
 
     public void UpdateAll()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _updaters.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updaters[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
     }
 
     public void FixedUpdateAll()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _fixedUpdaters.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = _fixedUpdaters[i];
             if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
         }
     }
@@ -167,7 +171,8 @@ internal sealed class SceneObjects
         foreach (var o in _objects)
             if (o.IsDestroyed && _byName.TryGetValue(o.Name, out var list)) list.Remove(o);
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         _toStart.RemoveAll(static b => b.IsDestroyed);
         _toAwake.RemoveAll(static b => b.IsDestroyed);
         _tickers.RemoveAll(static t => ((Component)t).IsDestroyed);

@@ -35,7 +35,7 @@ public sealed class PhysicsWorld
     // Line-cast scratch state, kept in fields so a cast allocates nothing.
     private int _castMask;
     private RaycastHit _castHit;
-    private bool _castFound;
+    private bool _castFound, _castNearest;
     private AVec _castFrom, _castTo;
     private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
     private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback;
@@ -283,9 +283,15 @@ public sealed class PhysicsWorld
     /// Casts a line and reports the nearest collider on the layers of the mask, counting one
     /// that contains the start point.
     /// </summary>
-    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit)
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit) => Cast(from, to, layerMask, nearest: true, out hit);
+
+    /// <summary>Whether the line touches any collider on the layers of the mask; stops at the first it finds.</summary>
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask) => Cast(from, to, layerMask, nearest: false, out _);
+
+    private bool Cast(Vector2 from, Vector2 to, int layerMask, bool nearest, out RaycastHit hit)
     {
         if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0);
+        _castNearest = nearest;
         _castMask = layerMask;
         _castFound = false;
         _castHit = default;
@@ -298,7 +304,6 @@ public sealed class PhysicsWorld
         return _castFound;
     }
 
-    public bool Linecast(Vector2 from, Vector2 to, int layerMask) => Linecast(from, to, layerMask, out _);
 
     private bool OnPointHit(AFixture f)
     {
@@ -314,7 +319,7 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider c || !InMask(c)) return -1f;
         _castFound = true;
         _castHit = new RaycastHit(c, new Vector2(point.X, point.Y), fraction);
-        return fraction;
+        return _castNearest ? fraction : 0f;
     }
 
     private bool InMask(Collider c) => (_castMask & (1 << c.GameObject.Layer)) != 0 && c.GameObject.ActiveInHierarchy;
