@@ -11,7 +11,8 @@ public sealed class CommandLine
           --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
-          --frames N              frames to run (headless, screenshot); with --bench, frames a measured window
+          --frames N              logical frames to run (headless, window, screenshot, bench-render);
+                                  with --bench, the frames of each measured window
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
@@ -24,6 +25,8 @@ public sealed class CommandLine
           --bench                 measure the simulation of --scene (default stage1), with --input replayed
                                   from the scene's start whenever play leaves it: frames per second,
                                   frame time, physics share, allocated bytes per frame
+          --bench-render          open the window and measure the drawing time of --frames frames
+          --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
                                   route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
@@ -44,6 +47,8 @@ public sealed class CommandLine
     public string? ScreenshotFile { get; private set; }
     public int Seed { get; private set; } = 1;
     public bool Bench { get; private set; }
+    public bool BenchRender { get; private set; }
+    public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public string? Map { get; private set; }
     public string? OutFile { get; private set; }
     public bool Log { get; private set; }
@@ -72,6 +77,8 @@ public sealed class CommandLine
                 case "--screenshot": c.ScreenshotFile = Value(); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
                 case "--bench": c.Bench = true; break;
+                case "--bench-render": c.BenchRender = true; break;
+                case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--map": c.Map = Value(); break;
                 case "--out": c.OutFile = Value(); break;
                 case "--log": c.Log = true; break;
@@ -82,6 +89,8 @@ public sealed class CommandLine
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
         if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
             throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
+        if (c.BenchRender && (c.Bench || c.Headless || c.ScreenshotFile is not null))
+            throw new UsageException("--bench-render opens the real window, so it cannot go with --headless, --bench or --screenshot");
         if (c.Map is not null && c.OutFile is null) throw new UsageException("--map needs --out FILE.png");
         if (c.OutFile is not null && c.Map is null) throw new UsageException("--out goes with --map");
         if (c.Map is not null && (c.Bench || c.Headless || c.ScreenshotFile is not null || c.Scene is not null || c.BuildIndex is not null))
@@ -92,6 +101,9 @@ public sealed class CommandLine
     private static int ParseInt(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min
             ? v : throw new UsageException($"{option} {value}: expected a whole number{(min == 0 ? " of 0 or more" : "")}");
+
+    private static Rollway.Engine.Input.KeyMode ParseKeyMode(string value) =>
+        Rollway.Engine.Input.KeyModeNames.TryParse(value, out var mode) ? mode : throw new UsageException($"--key-mode {value}: expected tilt or direct");
 
     private static float ParseFps(string value) =>
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 1 and <= 1000

@@ -12,7 +12,7 @@ public static class GameProgram
     private const long DefaultHeadlessFrames = 600;
     private const string DefaultBenchScene = "stage1";
 
-    public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, TextWriter, IWindowSession>? openWindow,
+    public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
     {
         try
@@ -29,20 +29,25 @@ public static class GameProgram
     }
 
     private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
-        Func<ContentLibrary, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
+        Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
         if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
         bool windowed = !o.Headless && !o.Bench;
+        bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
         var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);
         IWindowSession? window = null;
         if (windowed)
         {
-            window = openWindow?.Invoke(content, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
+            var desktop = DesktopSettings.Load(GameSetup.UserSettingsFile(), stderr);
+            window = openWindow?.Invoke(content, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
         }
         using var _ = window;
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
+        // Scripted and measured runs play the same everywhere: only a player's own session takes the saved key mode.
+        if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
+        else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
         foreach (var s in o.Settings) s.WriteTo(store);
         int start = o.Bench && o.Scene is null && o.BuildIndex is null
             ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
@@ -51,20 +56,53 @@ public static class GameProgram
         var session = new RunSession(runtime, script, report);
 
         if (o.Bench) return Bench(runtime, script, o, stdout);
-        if (window is not null)
-        {
-            float? fixedDelta = o.ScreenshotFile is not null ? 1f / o.Fps : null;
-            long? frames = o.Frames ?? (o.ScreenshotFile is not null ? DefaultHeadlessFrames : null);
-            long count = 0;
-            window.Run(runtime, frames, fixedDelta, f => { script.Apply(f, runtime); count = f + 1; }, o.ScreenshotFile);
-            store.Flush();
-            WriteReport(report, o.ReportFile, count, stdout);
-            return Done;
-        }
-        using (var trace = o.TraceFile is null ? null : OpenOutput(o.TraceFile, stdout))
+        if (window is not null) return RunWindow(window, session, report, o, interactive, stdout);
+        using (var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout)))
             session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
         store.Flush();
         WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        return Done;
+    }
+
+    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive, TextWriter stdout)
+    {
+        if (o.BenchRender) return BenchRender(window, session, o, stdout);
+        bool screenshot = o.ScreenshotFile is not null;
+        using var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout));
+        window.Run(session.Runtime, new WindowRunPlan
+        {
+            FrameTime = 1f / o.Fps,
+            MaxFrames = o.Frames ?? (screenshot ? DefaultHeadlessFrames : null),
+            Paced = !screenshot,
+            ReadDevices = interactive,
+            // A player's own session takes the devices alone; a script would hold the pointer up.
+            BeforeFrame = interactive ? null : _ => session.BeginFrame(),
+            AfterFrame = _ => session.EndFrame(trace),
+            ScreenshotPath = o.ScreenshotFile,
+        });
+        trace?.Dispose();
+        session.Runtime.Store.Flush();
+        WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        return Done;
+    }
+
+    private static int BenchRender(IWindowSession window, RunSession session, CommandLine o, TextWriter stdout)
+    {
+        var times = new List<double>();
+        string scene = session.Runtime.Scenes.Active.Name;
+        window.Run(session.Runtime, new WindowRunPlan
+        {
+            FrameTime = 1f / o.Fps,
+            MaxFrames = o.Frames ?? DefaultHeadlessFrames,
+            Paced = false,
+            ReadDevices = false,
+            BeforeFrame = _ => session.BeginFrame(),
+            AfterFrame = _ => session.EndFrame(null),
+            DrawTimes = times,
+        });
+        var (p50, p99, max) = Percentiles.Of(times);
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}: {times.Count} frames drawn; draw ms p50 {p50:F3} p99 {p99:F3} max {max:F3}"));
         return Done;
     }
 

@@ -33,7 +33,7 @@ public static class GameSetup
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>
     public static GameSettings LoadSettings(ContentLibrary content, string? userFile, TextWriter warnings) =>
-        GameSettings.Load(Path.Combine(content.Paths.Root, "config", "settings.json"), userFile, warnings);
+        GameSettings.Load(Path.Combine(content.Paths.Root, "config", "settings.json"), userFile, warnings, DesktopSettings.OwnKeys);
 
     /// <summary>$XDG_CONFIG_HOME/rollway/settings.json, else ~/.config/rollway/settings.json.</summary>
     public static string UserSettingsFile()

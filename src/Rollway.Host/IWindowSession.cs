@@ -10,12 +10,11 @@ public interface IWindowSession : IDisposable
     ISoundOutput Sound { get; }
     IPlatform Platform { get; }
     IAdService Ads { get; }
+    /// <summary>The key mode the player chose in the desktop settings.</summary>
+    Rollway.Engine.Input.KeyMode KeyMode { get; }
 
-    /// <summary>
-    /// Runs frames until the window closes, the game quits or <paramref name="maxFrames"/> ran.
-    /// With a fixed frame time the devices are not read: only <paramref name="beforeFrame"/> drives input.
-    /// </summary>
-    void Run(Runtime runtime, long? maxFrames, float? fixedDelta, Action<long>? beforeFrame, string? screenshotPath);
+    /// <summary>Runs logical frames as the plan says until the window closes, the game quits or the plan's limit.</summary>
+    void Run(Runtime runtime, WindowRunPlan plan);
 
     /// <summary>Draws the whole loaded stage as one wide picture with the route's path over it; false when it could not be written.</summary>
     bool SaveMap(Runtime runtime, RouteTrack? track, string path);

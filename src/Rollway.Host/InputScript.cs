@@ -8,7 +8,7 @@ namespace Rollway.Host;
 /// <summary>
 /// A scripted run: one event a line, "FRAME COMMAND [ARGS]", frames from 0, '#' starts a comment.
 /// Commands: key-down K, key-up K, tilt X, touch-down X Y, touch-up, tap X Y, press NAME,
-/// release NAME, click NAME.
+/// release NAME, click NAME, key-mode tilt|direct.
 /// </summary>
 public sealed class InputScript
 {
@@ -66,18 +66,22 @@ public sealed class InputScript
             case "press": events.Add(new(frame, InputCommand.Press, Name: NeedName(rest))); break;
             case "release": events.Add(new(frame, InputCommand.Release, Name: NeedName(rest))); break;
             case "click": events.Add(new(frame, InputCommand.Click, Name: NeedName(rest))); break;
+            case "key-mode":
+                if (!KeyModeNames.TryParse(rest, out var mode)) throw new FormatException($"unknown key mode \"{rest}\" (tilt, direct)");
+                events.Add(new(frame, InputCommand.KeyMode, Value: (float)mode));
+                break;
             default: throw new FormatException($"unknown command \"{parts[1]}\"");
         }
     }
 
     private static readonly Dictionary<string, Key> ScriptKeys = new(StringComparer.Ordinal)
     {
-        ["Left"] = Key.Left, ["Right"] = Key.Right, ["Space"] = Key.Space,
-        ["Escape"] = Key.Escape, ["A"] = Key.A, ["D"] = Key.D,
+        ["Left"] = Key.Left, ["Right"] = Key.Right, ["Up"] = Key.Up, ["Down"] = Key.Down, ["Space"] = Key.Space,
+        ["Escape"] = Key.Escape, ["A"] = Key.A, ["D"] = Key.D, ["Tab"] = Key.Tab, ["Enter"] = Key.Enter,
     };
 
     private static Key ParseKey(string s) =>
-        ScriptKeys.TryGetValue(s, out var k) ? k : throw new FormatException($"unknown key \"{s}\" (Left, Right, Space, Escape, A, D)");
+        ScriptKeys.TryGetValue(s, out var k) ? k : throw new FormatException($"unknown key \"{s}\" ({string.Join(", ", ScriptKeys.Keys)})");
 
     private static float ParseFloat(string s, string what) =>
         float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : throw new FormatException($"bad {what} \"{s}\"");
@@ -121,6 +125,7 @@ public sealed class InputScript
                 case InputCommand.Press: runtime.Ui.Press(e.Name); break;
                 case InputCommand.Release: runtime.Ui.Release(e.Name); break;
                 case InputCommand.Click: runtime.Ui.Click(e.Name); break;
+                case InputCommand.KeyMode: runtime.Input.KeyMode = (KeyMode)(int)e.Value; break;
             }
         }
         runtime.Input.SetPointer(_pointerDown, _pointer);

@@ -3,26 +3,52 @@ using Rollway.Engine.Core;
 
 namespace Rollway.Host;
 
-/// <summary>Runs a started runtime frame by frame for the headless and benchmark modes.</summary>
+/// <summary>
+/// A started runtime with its input script and report: headless and benchmark runs loop here,
+/// and a window calls <see cref="BeginFrame"/> and <see cref="EndFrame"/> around each logical frame.
+/// </summary>
 public sealed class RunSession(Runtime runtime, InputScript script, ReportWriter report)
 {
+    public Runtime Runtime => runtime;
     public long FramesRun { get; private set; }
 
+    /// <summary>Applies this frame's scripted input; the tick follows.</summary>
+    public void BeginFrame() => script.Apply(FramesRun, runtime);
+
+    /// <summary>Counts the frame that just ran and writes its trace line when asked.</summary>
+    public void EndFrame(TraceOutput? trace)
+    {
+        trace?.Write(report, FramesRun);
+        FramesRun++;
+    }
+
     /// <summary>Runs frames at a fixed frame time, writing a trace line after each when asked.</summary>
-    public void Run(long frames, float fps, Stream? trace)
+    public void Run(long frames, float fps, TraceOutput? trace)
     {
         float dt = 1f / fps;
-        using var traceWriter = trace is null ? null : new Utf8JsonWriter(trace);
         for (long f = 0; f < frames && !runtime.QuitRequested; f++)
         {
-            script.Apply(FramesRun, runtime);
+            BeginFrame();
             runtime.Tick(dt);
-            FramesRun++;
-            if (traceWriter is not null)
-            {
-                report.WriteTraceLine(traceWriter, f);
-                trace!.WriteByte((byte)'\n');
-            }
+            EndFrame(trace);
         }
+    }
+}
+
+/// <summary>One JSON object a line, for --trace.</summary>
+public sealed class TraceOutput(Stream stream) : IDisposable
+{
+    private readonly Utf8JsonWriter _writer = new(stream);
+
+    public void Write(ReportWriter report, long frame)
+    {
+        report.WriteTraceLine(_writer, frame);
+        stream.WriteByte((byte)'\n');
+    }
+
+    public void Dispose()
+    {
+        _writer.Dispose();
+        stream.Dispose();
     }
 }

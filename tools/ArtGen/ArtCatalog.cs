@@ -28,6 +28,7 @@ public static class ArtCatalog
         AirplaneArt.Generate(sink);
         PropArt.Generate(sink);
         HintArt.Generate(sink);
+        KeyHintArt.Generate(sink);
         UiArt.Generate(sink);
         WinBannerArt.Generate(sink);
         ParticleArt.Generate(sink);

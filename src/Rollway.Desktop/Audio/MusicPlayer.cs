@@ -12,8 +12,8 @@ namespace Rollway.Desktop.Audio;
 public sealed class MusicPlayer : IDisposable
 {
     private const float MusicLevel = 0.6f;
-    // The game keeps running unfocused; only the music steps back.
-    private const float UnfocusedLevel = 0.3f;
+    // In the background the stage pauses itself and the music falls quiet.
+    private const float UnfocusedLevel = 0f;
 
     private readonly SoundBank? _bank;
     private readonly TextWriter _errors;
@@ -30,7 +30,8 @@ public sealed class MusicPlayer : IDisposable
     }
 
     /// <summary>Call once a frame, after the game's frame ran.</summary>
-    public void Update(IReadOnlyList<SoundPlayer> players, bool focused)
+    /// <param name="level">The player's music volume, 0 to 1.</param>
+    public void Update(IReadOnlyList<SoundPlayer> players, bool focused, float level = 1f)
     {
         var player = FirstPlaying(players);
         var track = player is null || player.Mute || _bank is null ? null : TrackFor(_bank, player.Clip);
@@ -47,8 +48,8 @@ public sealed class MusicPlayer : IDisposable
         }
         else if (_paused) Raylib.ResumeMusicStream(track.Music);
         _paused = false;
-        float level = Math.Clamp(player!.Volume, 0f, 1f) * MusicLevel * (focused ? 1f : UnfocusedLevel);
-        Raylib.SetMusicVolume(track.Music, level);
+        float volume = Math.Clamp(player!.Volume, 0f, 1f) * MusicLevel * Math.Clamp(level, 0f, 1f) * (focused ? 1f : UnfocusedLevel);
+        Raylib.SetMusicVolume(track.Music, volume);
         Raylib.UpdateMusicStream(track.Music);
     }
 

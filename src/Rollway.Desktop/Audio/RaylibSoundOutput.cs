@@ -22,8 +22,12 @@ public sealed class RaylibSoundOutput : ISoundOutput, IDisposable
 
     public bool IsSilent => _bank is null;
 
+    /// <summary>The player's effects volume, 0 to 1, applied on top of each sound's own.</summary>
+    public float Level { get; set; } = 1f;
+
     public void PlayOneShot(string clip, float volume)
     {
+        volume *= Level;
         if (_bank is null || !(volume > 0)) return;
         if (!_clips.TryGetValue(clip, out var voices))
         {

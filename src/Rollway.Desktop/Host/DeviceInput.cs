@@ -4,20 +4,14 @@ using Rollway.Engine.Input;
 
 namespace Rollway.Desktop.Host;
 
-/// <summary>Copies keyboard, mouse and the first gamepad into the engine's input, once a frame.</summary>
-public sealed class DeviceInput
+/// <summary>
+/// Copies keyboard, mouse and the first gamepad into the engine's input, once a drawn frame.
+/// Keys pressed and let go between two frames still arrive, from raylib's queue of pressed keys.
+/// </summary>
+public sealed class DeviceInput : IDisposable
 {
     private const int Pad = 0;
     private const float StickDeadZone = 0.15f;
-
-    private static readonly (Key Key, KeyboardKey Device)[] Keys =
-    [
-        (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right),
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
-        (Key.Space, KeyboardKey.Space), (Key.Escape, KeyboardKey.Escape),
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
-        (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter),
-    ];
 
     private static readonly (Key Key, GamepadButton Button)[] PadButtons =
     [
@@ -29,21 +23,52 @@ public sealed class DeviceInput
 
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly TextWriter _errors;
+    private readonly KeyBindings _keys;
+    private readonly QuickClicks _clicks = QuickClicks.Open();
     private bool? _padSeen;
 
-    public DeviceInput(TextWriter errors) => _errors = errors;
+    public DeviceInput(TextWriter errors, KeyBindings keys)
+    {
+        _errors = errors;
+        _keys = keys;
+    }
 
     public void Apply(InputState input, Letterbox box)
     {
         Array.Clear(_down);
-        foreach (var (key, device) in Keys) _down[(int)key] |= Raylib.IsKeyDown(device);
+        // Alt+Enter belongs to the window (fullscreen), not to the menus.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        foreach (var (key, device) in _keys.Pairs)
+            if (!(alt && key == Key.Enter)) _down[(int)key] |= Raylib.IsKeyDown(device);
         bool pad = Raylib.IsGamepadAvailable(Pad);
         if (pad != _padSeen) ReportPad(pad);
         if (pad)
             foreach (var (key, button) in PadButtons) _down[(int)key] |= Raylib.IsGamepadButtonDown(Pad, button);
         for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
+        TapQueuedKeys(input, alt);
         input.SetStick(pad ? Stick() : 0f);
-        input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToVirtual(Raylib.GetMousePosition()));
+        var pointer = box.ToVirtual(Raylib.GetMousePosition());
+        bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SetPointer(held, pointer);
+        TapQuickClick(input, pointer, held);
+    }
+
+    // A click raylib saw nothing of (down and up inside one poll) still presses, where the pointer is.
+    private void TapQuickClick(InputState input, System.Numerics.Vector2 pointer, bool held)
+    {
+        int clicks = _clicks.Take();
+        bool raylibSawIt = held || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (raylibSawIt) { _clicks.Reset(); return; }
+        if (clicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) input.TapPointer(pointer);
+    }
+
+    public void Dispose() => _clicks.Dispose();
+
+    private void TapQueuedKeys(InputState input, bool alt)
+    {
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+            foreach (var (key, device) in _keys.Pairs)
+                if (device == k && !(alt && key == Key.Enter)) input.TapKey(key);
     }
 
     // One line when the game starts without a pad, and one whenever a pad comes or goes.

@@ -3,16 +3,16 @@ using Raylib_cs;
 namespace Rollway.Desktop.Host;
 
 /// <summary>
-/// Real-time play waits for the display (vsync, 60 frames a second); a run on a fixed frame
-/// time has nobody watching in real time, so it runs as fast as it can.
+/// Real-time play waits for the display (vsync, 60 frames a second); an unpaced run has nobody
+/// watching in real time, so it draws as fast as it can.
 /// </summary>
 public static class FramePacing
 {
     private const int TargetFps = 60;
 
-    public static void Apply(WindowOptions run)
+    public static void Apply(bool paced)
     {
-        if (run.FixedDelta is null)
+        if (paced)
         {
             Raylib.SetWindowState(ConfigFlags.VSyncHint);
             Raylib.SetTargetFPS(TargetFps);

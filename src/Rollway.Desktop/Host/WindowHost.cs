@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rollway.Desktop.Ads;
 using Rollway.Desktop.Audio;
@@ -14,9 +15,7 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
-    private const float LongestFrame = 0.1f;
-
-    private readonly WindowOptions _options;
+    private readonly SettingsKeeper _settings;
     private readonly TextWriter _errors;
     private readonly VirtualScreen _screen;
     private readonly FontCache _fonts;
@@ -27,11 +26,11 @@ public sealed class WindowHost : IDisposable
     private GameDrawer? _drawer;
     private bool _disposed;
 
-    private WindowHost(WindowOptions options, string contentDir, TextWriter errors, FontCache fonts)
+    private WindowHost(SettingsKeeper settings, string contentDir, TextWriter errors, FontCache fonts)
     {
-        _options = options;
+        _settings = settings;
         _errors = errors;
-        _input = new DeviceInput(errors);
+        _input = new DeviceInput(errors, KeyBindings.From(settings.Settings, errors));
         _screen = new VirtualScreen();
         _fonts = fonts;
         var bank = AudioStartup.Start(contentDir, errors);
@@ -41,12 +40,13 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Opens the window and the sound device.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open a window on.</exception>
-    public static WindowHost Open(WindowOptions options, string contentDir, TextWriter errors)
+    public static WindowHost Open(SettingsKeeper settings, string contentDir, TextWriter errors)
     {
         // The font's glyphs are rasterised on a worker while the window opens.
         var fonts = new FontCache(errors);
-        WindowOpener.Open(options);
-        return new WindowHost(options, contentDir, errors, fonts);
+        WindowOpener.Open(settings.Settings.WindowWidth, settings.Settings.WindowHeight);
+        if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return new WindowHost(settings, contentDir, errors, fonts);
     }
 
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
@@ -58,30 +58,43 @@ public sealed class WindowHost : IDisposable
     /// <summary>False after a run whose screenshot could not be written (the reason went to the error writer).</summary>
     public bool ScreenshotSaved { get; private set; }
 
-    /// <summary>Runs frames until the window closes, the game quits or the frame limit is reached.</summary>
-    public void Run(Runtime runtime) => Run(runtime, _options);
+    /// <summary>The key mode the player chose.</summary>
+    public Rollway.Engine.Input.KeyMode KeyMode => _settings.Settings.KeyMode;
 
-    /// <summary>As <see cref="Run(Runtime)"/>, with this run's frame time, limit, input and screenshot
-    /// (the size in <paramref name="run"/> is not used: the window is open already).</summary>
-    public void Run(Runtime runtime, WindowOptions run)
+    /// <summary>Runs logical frames until the window closes, the game quits or the plan's limit is reached.</summary>
+    public void Run(Runtime runtime, WindowRunPlan plan)
     {
         var drawer = DrawerFor(runtime);
-        FramePacing.Apply(run);
+        FramePacing.Apply(plan.Paced);
+        var clock = new FrameClock(plan.FrameTime);
+        _settings.Publish(runtime);
+        var watch = plan.DrawTimes is null ? null : new Stopwatch();
         long frame = 0;
-        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested && !(frame >= run.MaxFrames))
+        bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
+        while (!Raylib.WindowShouldClose() && More())
         {
-            run.BeforeFrame?.Invoke(frame);
-            float dt = run.FixedDelta ?? MathF.Min(Raylib.GetFrameTime(), LongestFrame);
-            // Ad notifications arrive between frames, before the tick, as an SDK delivers them.
-            Ads.Update(dt, run.ReadDevices ? OverlayInput.Read(CurrentLetterbox()) : default);
-            if (run.ReadDevices) ReadDevices(runtime);
-            runtime.Tick(dt);
-            _music.Update(runtime.SoundPlayers, Raylib.IsWindowFocused());
+            int due = plan.Paced ? clock.Due(Raylib.GetFrameTime()) : 1;
+            // Devices are read once per drawn frame; the logical frames caught up after the first see them held, not pressed again.
+            var overlay = plan.ReadDevices ? OverlayInput.Read(CurrentLetterbox()) : default;
+            if (plan.ReadDevices) ReadDevices(runtime);
+            for (int i = 0; i < due && More(); i++, frame++)
+            {
+                plan.BeforeFrame?.Invoke(frame);
+                // Ad notifications arrive between frames, before the tick, as an SDK delivers them.
+                Ads.Update(plan.FrameTime, i == 0 ? overlay : default);
+                runtime.Tick(plan.FrameTime);
+                plan.AfterFrame?.Invoke(frame);
+            }
+            _settings.Collect(runtime, plan.ReadDevices);
+            _sound.Level = _settings.EffectsLevel;
+            _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
+            watch?.Restart();
             drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
-            frame++;
+            if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);
         }
-        if (run.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
+        if (plan.ReadDevices) _settings.SaveIfChanged();
+        if (plan.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
     }
 
     /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>
@@ -90,7 +103,8 @@ public sealed class WindowHost : IDisposable
 
     private void ReadDevices(Runtime runtime)
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        _settings.HandleWindowKeys();
+        runtime.Input.SetFocused(Raylib.IsWindowFocused());
         if (_adGate.Blocks(Ads.Showing is not null, OverlayInput.AnyCloseControlDown)) AdInputGate.Withhold(runtime.Input);
         else _input.Apply(runtime.Input, CurrentLetterbox());
     }
@@ -109,6 +123,7 @@ public sealed class WindowHost : IDisposable
         if (_disposed) return;
         _disposed = true;
         _drawer?.Dispose();
+        _input.Dispose();
         _fonts.Dispose();
         _screen.Dispose();
         _music.Dispose();

@@ -8,7 +8,7 @@ public static class WindowOpener
     private const string Title = "Rollway";
     private const int MinWidth = 640, MinHeight = 360;
 
-    public static void Open(WindowOptions options)
+    public static void Open(int width, int height)
     {
         DisplayProbe.EnsureDisplay();
         try
@@ -17,7 +17,7 @@ public static class WindowOpener
             // messages cover the failures a player can do something about.
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-            Raylib.InitWindow(Math.Max(options.Width, MinWidth), Math.Max(options.Height, MinHeight), Title);
+            Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), Title);
         }
         catch (DllNotFoundException e)
         {

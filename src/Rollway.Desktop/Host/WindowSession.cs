@@ -3,6 +3,7 @@ using Rollway.Engine.Ads;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
+using Rollway.Engine.Input;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -15,25 +16,19 @@ public sealed class WindowSession : IWindowSession
     private WindowSession(WindowHost host) => _host = host;
 
     /// <exception cref="HostUnavailableException">No window can be opened here.</exception>
-    public static WindowSession Open(ContentLibrary content, TextWriter errors)
+    public static WindowSession Open(ContentLibrary content, DesktopSettings settings, TextWriter errors)
     {
-        try { return new WindowSession(WindowHost.Open(new WindowOptions(), content.Paths.Root, errors)); }
+        var keeper = new SettingsKeeper(settings, GameSetup.UserSettingsFile(), errors);
+        try { return new WindowSession(WindowHost.Open(keeper, content.Paths.Root, errors)); }
         catch (DisplayUnavailableException e) { throw new HostUnavailableException(e.Message); }
     }
 
     public ISoundOutput Sound => _host.Sound;
     public IPlatform Platform { get; } = new DesktopPlatform();
     public IAdService Ads => _host.Ads;
+    public KeyMode KeyMode => _host.KeyMode;
 
-    public void Run(Runtime runtime, long? maxFrames, float? fixedDelta, Action<long>? beforeFrame, string? screenshotPath) =>
-        _host.Run(runtime, new WindowOptions
-        {
-            MaxFrames = maxFrames,
-            FixedDelta = fixedDelta,
-            BeforeFrame = beforeFrame,
-            ScreenshotPath = screenshotPath,
-            ReadDevices = fixedDelta is null,
-        });
+    public void Run(Runtime runtime, WindowRunPlan plan) => _host.Run(runtime, plan);
 
     public bool SaveMap(Runtime runtime, RouteTrack? track, string path) => _host.SaveMap(runtime, track, path);
 

@@ -21,8 +21,12 @@ public sealed class UiRenderer
         _texts = new UiTextPainter(fonts);
     }
 
+    private UiButton? _hovered, _focused;
+
     public void Draw(Runtime runtime)
     {
+        _hovered = runtime.Ui.Hovered;
+        _focused = runtime.Ui.Focused;
         var objects = runtime.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -54,7 +58,11 @@ public sealed class UiRenderer
     private void DrawNode(GameObject o)
     {
         if (o.Get<UiRect>() is not { } rect) return;
-        if (o.Get<UiImage>() is { } image) _images.Draw(image, o.Get<UiButton>(), rect);
+        if (o.Get<UiImage>() is { } image)
+        {
+            var button = o.Get<UiButton>();
+            _images.Draw(image, button, rect, button is not null && button == _hovered, button is not null && button == _focused);
+        }
         if (o.Get<UiText>() is { } text) _texts.Draw(text, rect);
     }
 }

@@ -18,13 +18,16 @@ public sealed class GameSettings
     public IReadOnlyDictionary<string, string> Values => _values;
 
     /// <summary>Reads the defaults (which must be good) and then the user's overrides, if any.</summary>
-    public static GameSettings Load(string defaultsFile, string? userFile, TextWriter warnings)
+    /// <param name="ownedElsewhere">Keys of the user file that another reader owns; skipped here.</param>
+    public static GameSettings Load(string defaultsFile, string? userFile, TextWriter warnings, IReadOnlySet<string>? ownedElsewhere = null)
     {
-        var settings = new GameSettings();
+        var settings = new GameSettings { _skip = ownedElsewhere };
         settings.Merge(defaultsFile, strict: true, warnings);
         if (userFile is not null && File.Exists(userFile)) settings.Merge(userFile, strict: false, warnings);
         return settings;
     }
+
+    private IReadOnlySet<string>? _skip;
 
     public void Set(string key, string value) => _values[key] = value;
 
@@ -36,7 +39,7 @@ public sealed class GameSettings
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("expected a JSON object of \"name\": \"text\"");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
-                if (p.Name == "comment") continue;
+                if (p.Name == "comment" || !strict && _skip?.Contains(p.Name) == true) continue;
                 if (p.Value.ValueKind != JsonValueKind.String) throw new FormatException($"\"{p.Name}\": expected text");
                 if (strict || _values.ContainsKey(p.Name)) _values[p.Name] = p.Value.GetString()!;
                 else warnings.WriteLine($"warning: settings file {file}: unknown setting \"{p.Name}\" ignored");

@@ -14,10 +14,12 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _heldBefore = new bool[KeyCount];
     private readonly bool[] _raw = new bool[KeyCount];
+    private readonly bool[] _tapped = new bool[KeyCount];
     private readonly TiltEmulator _tilt = new();
     private readonly Touch[] _touches = new Touch[1];
     private int _touchCount;
-    private bool _pointerRaw, _pointerBefore;
+    private bool _pointerRaw, _pointerBefore, _pointerTapped;
+    private bool _focused = true, _focusedBefore = true;
     private Vector2 _pointerPos;
 
     /// <summary>Accelerometer x as the ball sees it, in [−1, 1].</summary>
@@ -25,8 +27,15 @@ public sealed class InputState
     public int TouchCount => _touchCount;
     public Touch GetTouch(int index) => _touches[index];
     public Vector2 PointerPosition => _pointerPos;
-    public bool PointerPressedThisFrame => _pointerRaw && !_pointerBefore;
-    public bool PointerReleasedThisFrame => !_pointerRaw && _pointerBefore;
+    public bool PointerPressedThisFrame => PointerHeld && !_pointerBefore;
+    public bool PointerReleasedThisFrame => !PointerHeld && _pointerBefore;
+    public bool PointerHeld => _pointerRaw || _pointerTapped;
+
+    /// <summary>Arrow keys steer like the tilt (default) or push directly.</summary>
+    public KeyMode KeyMode { get; set; }
+    /// <summary>The window has the player's attention (always true headless).</summary>
+    public bool Focused => _focused;
+    public bool FocusLostThisFrame => !_focused && _focusedBefore;
 
     public bool GetKey(Key key) => _held[(int)key];
     public bool GetKeyDown(Key key) => _held[(int)key] && !_heldBefore[(int)key];
@@ -34,6 +43,9 @@ public sealed class InputState
 
     // Raw device state written by the host.
     public void SetKey(Key key, bool down) => _raw[(int)key] = down;
+    /// <summary>A press that came and went before this frame: held for one frame, released the next.</summary>
+    public void TapKey(Key key) => _tapped[(int)key] = true;
+    public void SetFocused(bool focused) => _focused = focused;
     public void SetStick(float x) => _tilt.Stick = float.IsFinite(x) ? Math.Clamp(x, -1f, 1f) : 0f;
     public void SetPointer(bool down, Vector2 position)
     {
@@ -45,26 +57,48 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_raw);
+        Array.Clear(_tapped);
         _tilt.Reset();
-        _pointerRaw = false;
+        _pointerRaw = _pointerTapped = false;
+    }
+
+    /// <summary>A click that came and went before this frame, at that position.</summary>
+    public void TapPointer(Vector2 position)
+    {
+        _pointerTapped = true;
+        _pointerPos = position;
     }
 
     internal void BeginFrame(float realDelta)
     {
         Array.Copy(_held, _heldBefore, KeyCount);
-        Array.Copy(_raw, _held, KeyCount);
+        for (int i = 0; i < KeyCount; i++) ApplyKey(i);
         int dir = (Held(Key.Right) || Held(Key.D) ? 1 : 0) - (Held(Key.Left) || Held(Key.A) ? 1 : 0);
         _tilt.Advance(dir, realDelta);
         UpdateTouch();
     }
 
-    internal void EndFrame() => _pointerBefore = _pointerRaw;
+    internal void EndFrame()
+    {
+        _pointerBefore = PointerHeld;
+        _pointerTapped = false;
+        _focusedBefore = _focused;
+    }
 
     private bool Held(Key k) => _held[(int)k];
 
+    // A tap on a key still held from the last frame waits one frame, so its up and down both show.
+    private void ApplyKey(int i)
+    {
+        bool tap = _tapped[i] && !_raw[i];
+        bool wait = tap && _heldBefore[i];
+        _held[i] = _raw[i] || (tap && !wait);
+        _tapped[i] = wait;
+    }
+
     private void UpdateTouch()
     {
-        if (_pointerRaw)
+        if (PointerHeld)
         {
             var phase = !_pointerBefore ? TouchPhase.Began
                 : _touchCount > 0 && _touches[0].Position != _pointerPos ? TouchPhase.Moved

@@ -6,4 +6,6 @@ namespace Rollway.Engine.UI;
 public sealed class Canvas : Component
 {
     public int SortOrder { get; set; }
+    /// <summary>Its buttons can be reached with the arrows, Tab and Enter (menus, not the in-game controls).</summary>
+    public bool Navigable { get; set; }
 }

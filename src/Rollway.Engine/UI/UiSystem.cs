@@ -8,20 +8,49 @@ public sealed class UiSystem
 {
     private readonly Runtime _runtime;
     private readonly List<(string Name, bool Down, bool Up)> _scripted = new();
+    private readonly UiNavigator _navigator;
     private UiButton? _pointerButton;
+    private float _sinceLoad = LoadGuardSeconds;
 
-    internal UiSystem(Runtime runtime) => _runtime = runtime;
+    /// <summary>
+    /// Seconds after a scene load in which the pointer and the keys press none of its buttons:
+    /// a click aimed at the screen before must not land on the one that replaced it.
+    /// </summary>
+    public const float LoadGuardSeconds = 0.35f;
+
+    internal UiSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        _navigator = new UiNavigator(runtime);
+    }
+
+    /// <summary>The button the keyboard or pad has focused, or null.</summary>
+    public UiButton? Focused => _navigator.Focused is { IsDestroyed: false, Interactable: true } f && f.GameObject.ActiveInHierarchy ? f : null;
+    /// <summary>The interactable button under the pointer, or null.</summary>
+    public UiButton? Hovered { get; private set; }
 
     /// <summary>Presses the UI button of that object name, as the input script asks.</summary>
     public void Press(string name) => _scripted.Add((name, true, false));
     public void Release(string name) => _scripted.Add((name, false, true));
     public void Click(string name) => _scripted.Add((name, true, true));
 
-    internal void SceneChanged() => _pointerButton = null;
+    internal void SceneChanged()
+    {
+        _pointerButton = null;
+        Hovered = null;
+        _navigator.Clear();
+        _sinceLoad = 0;
+    }
 
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
+        bool guarded = _sinceLoad < LoadGuardSeconds;
+        _sinceLoad += _runtime.Time.UnscaledDeltaTime;
+        Hovered = HitTest(input.PointerPosition);
+        if (guarded) { RunScripted(); return; }
+        if (input.PointerPressedThisFrame) _navigator.Clear();
+        if (_navigator.Process(input) is { } chosen) Activate(chosen);
         if (input.PointerPressedThisFrame)
         {
             _pointerButton = HitTest(input.PointerPosition);
@@ -36,6 +65,14 @@ public sealed class UiSystem
             if (pressed.Interactable && rect is not null && rect.Contains(input.PointerPosition)) pressed.Click();
         }
         RunScripted();
+    }
+
+    private static void Activate(UiButton button)
+    {
+        button.PointerDown();
+        if (button.IsDestroyed) return;
+        button.PointerUp();
+        button.Click();
     }
 
     private void RunScripted()

@@ -58,6 +58,7 @@ public sealed class ball : Behaviour
     {
         CapSpeed();
         if (Input.GetKeyDown(Key.Escape)) pause();
+        else if (Input.FocusLostThisFrame && Store.GetInt("isPause") == 0 && Store.GetInt("isBig") != -1 && Store.GetInt("win") != 1) pause();
         TapToJump();
         if (currScene.Name == "stage1") TiltHint();
         if (Store.GetInt("isPause") == 0 && Store.GetInt("touchControll") == 0) Steer();
@@ -148,9 +149,16 @@ public sealed class ball : Behaviour
             float k = rb.Velocity.Y > 1 ? TiltFactorAirborne : TiltFactorGrounded;
             rb.AddForce(new Vector2(a * k, 0));
         }
+        if (Input.KeyMode == KeyMode.Direct) PushByKeys();
+        else if (leftKey || rightKey) { leftKey = rightKey = false; fourceSpd = KeyForceStart; }
+        if (Input.GetKeyDown(Key.Space)) upKey();
+    }
+
+    // The arrows' own ramping push, for players who choose keys that push directly.
+    private void PushByKeys()
+    {
         if (leftKey) { fourceSpd += KeyForceStep; rb.AddForce(new Vector2(-fourceSpd, 0)); }
         if (rightKey) { fourceSpd += KeyForceStep; rb.AddForce(new Vector2(fourceSpd, 0)); }
-        if (Input.GetKeyDown(Key.Space)) upKey();
         if (Input.GetKeyDown(Key.Left)) leftKey = true;
         if (Input.GetKeyDown(Key.Right)) rightKey = true;
         if (Input.GetKeyUp(Key.Left)) { leftKey = false; fourceSpd = KeyForceStart; }

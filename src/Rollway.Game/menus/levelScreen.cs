@@ -54,14 +54,19 @@ public sealed class levelScreen : Behaviour
     {
         Tint(musicBtn, Store.GetInt("musicSound") == Off ? Dimmed : Full);
         Tint(ballBtn, Store.GetInt("ballSound") == Off ? Dimmed : Full);
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            if (currScene.Name == "Level") Quit();
-            else if (currScene.Name == "NextLevel") LoadScene(SceneTable.Level);
-        }
+        if (Input.GetKeyDown(Key.Escape)) Back();
         if (currScene.Name == "Level") UnlockFirstPage();
         else if (currScene.Name == "NextLevel") UnlockSecondPage();
         if (Store.GetInt("passstage15") == Passed) nextLevel?.SetBool("isNext", true);
+    }
+
+    // Escape closes an open panel first; only with nothing open does it leave the screen.
+    private void Back()
+    {
+        if (setingPnl is { ActiveInHierarchy: true }) CloseSetting();
+        else if (Find("RateUsPnl") is not null) Later();
+        else if (currScene.Name == "Level") Quit();
+        else if (currScene.Name == "NextLevel") LoadScene(SceneTable.Level);
     }
 
     // On the first page the button named n follows the stage before it.

@@ -194,8 +194,9 @@ public sealed class ContentLoaderTests : IDisposable
             .With("scenes/test.json", "{'theme': 'snow', 'objects': [{'name': 'ground (1)', 'ground': [22, 34, -2]}]}");
         var g = _content.Load().Object("ground (1)");
         Assert.Equal((new Vector2(28, -8), "Base", 8), (g.Transform.Position, g.Tag, g.Layer));
-        var box = g.Get<BoxCollider2D>()!;
-        Assert.Equal((new Vector2(12, 12), 0.6f), (box.Size, box.Friction));
+        // A frictionless body and a thin gripping skin on top: together the 12 × 12 block.
+        var boxes = g.Components.OfType<BoxCollider2D>().Select(b => (b.Size, b.Offset, b.Friction)).ToArray();
+        Assert.Equal([(new Vector2(12, 11.95f), new Vector2(0, -0.025f), 0f), (new Vector2(12, 0.05f), new Vector2(0, 5.975f), 0.6f)], boxes);
         var sprite = g.Get<Rollway.Engine.Rendering.SpriteRenderer>()!;
         Assert.Equal(("ground_snow_fill", "ground_snow_top", new Vector2(12, 12)), (sprite.Sprite, sprite.TopSprite, sprite.Size));
     }

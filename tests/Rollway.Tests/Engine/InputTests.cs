@@ -101,4 +101,45 @@ public sealed class InputTests
             ["Began " + At(100), "Stationary " + At(100), "Moved " + At(150), "Stationary " + At(150), "Ended " + At(150), "none"],
             frames);
     }
+
+    [Fact]
+    public void A_key_pressed_and_let_go_between_two_frames_is_down_for_one_frame_then_up()
+    {
+        _reads.Add(i => (i.GetKey(Key.Space), i.GetKeyDown(Key.Space), i.GetKeyUp(Key.Space)));
+        var tapped = new[] { Frame(() => Host.TapKey(Key.Space)), Frame() };
+        Assert.Equal([(true, true, false), (false, false, true)], tapped);
+
+        // A second tap while the key still shows held waits for the release to show first.
+        Host.SetKey(Key.Space, true);
+        Frame();
+        Host.SetKey(Key.Space, false);
+        var again = new[] { Frame(() => Host.TapKey(Key.Space)), Frame(), Frame() };
+        Assert.Equal([(false, false, true), (true, true, false), (false, false, true)], again);
+    }
+
+    [Theory]
+    [InlineData(KeyMode.Tilt, Key.Right, 1)]
+    [InlineData(KeyMode.Tilt, Key.Left, -1)]
+    [InlineData(KeyMode.Tilt, Key.D, 1)]
+    [InlineData(KeyMode.Direct, Key.Right, 1)]
+    [InlineData(KeyMode.Direct, Key.Left, -1)]
+    [InlineData(KeyMode.Direct, Key.D, 1)]
+    [InlineData(KeyMode.Direct, Key.A, -1)]
+    public void Arrows_and_A_D_tip_the_tilt_in_either_key_mode(KeyMode mode, Key key, int sign)
+    {
+        _reads.Add(i => i.AccelerationX);
+        Host.KeyMode = mode;
+        Host.SetKey(key, true);
+        float tilt = 0;
+        for (int f = 0; f < 20; f++) tilt = (float)Frame();
+        Assert.Equal(sign, tilt);
+    }
+
+    [Fact]
+    public void Losing_focus_shows_as_an_edge_in_one_frame()
+    {
+        _reads.Add(i => (i.Focused, i.FocusLostThisFrame));
+        var frames = new[] { Frame(), Frame(() => Host.SetFocused(false)), Frame(), Frame(() => Host.SetFocused(true)) };
+        Assert.Equal([(true, false), (false, true), (false, false), (true, false)], frames);
+    }
 }

@@ -24,9 +24,11 @@ public sealed class UiTests
             button.AddCall(call);
         });
         _button = button;
-        _world.Step();
+        PassLoadGuard();
         _journal.Clear();
     }
+
+    private void PassLoadGuard() => _world.Step((int)MathF.Ceiling(UiSystem.LoadGuardSeconds / TestWorld.Frame) + 1);
 
     private UiSystem Ui => _world.Runtime.Ui;
 
@@ -91,5 +93,44 @@ public sealed class UiTests
         Pointer(false, upX, upY);
         _world.Step();
         Assert.Equal(expected, _journal);
+    }
+
+    [Fact]
+    public void Input_arriving_right_after_a_scene_load_presses_nothing_of_the_new_scene()
+    {
+        _world.Load(0);
+        _world.Step();
+        _journal.Clear();
+        Pointer(true, 640, 360);
+        Pointer(false, 640, 360);
+        _world.Runtime.Input.SetKey(Rollway.Engine.Input.Key.Enter, true);
+        _world.Step(2);
+        _world.Runtime.Input.SetKey(Rollway.Engine.Input.Key.Enter, false);
+        _world.Step();
+        Assert.Empty(_journal);
+
+        PassLoadGuard();
+        Pointer(true, 640, 360);
+        Pointer(false, 640, 360);
+        Assert.Contains("click", _journal);
+    }
+
+    [Fact]
+    public void A_click_that_came_and_went_between_two_frames_still_clicks()
+    {
+        _world.Runtime.Input.TapPointer(new Vector2(640, 360));
+        _world.Step();
+        Assert.Equal(["Play.Down"], _journal);
+        _world.Step();
+        Assert.Equal(["Play.Down", "Play.Up", "click"], _journal);
+    }
+
+    [Fact]
+    public void The_button_under_the_pointer_is_the_hovered_one()
+    {
+        Pointer(false, 640, 360);
+        Assert.Same(_button, Ui.Hovered);
+        Pointer(false, 100, 100);
+        Assert.Null(Ui.Hovered);
     }
 }

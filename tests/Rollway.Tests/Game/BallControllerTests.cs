@@ -37,9 +37,10 @@ public sealed class BallControllerTests
     }
 
     [Fact]
-    public void Arrow_key_force_ramps_by_two_and_restarts_after_release()
+    public void In_direct_mode_the_arrow_key_force_ramps_by_two_and_restarts_after_release()
     {
         var h = new StageHarness("stage1");
+        h.Runtime.Input.KeyMode = KeyMode.Direct;
         var script = h.Script<ball>("Ball");
         h.Run(10);
         h.Key(Key.Right, true);
@@ -54,6 +55,45 @@ public sealed class BallControllerTests
         h.Key(Key.Right, true);
         h.Run(2);
         Assert.Equal(22f, script.fourceSpd);
+    }
+
+    [Theory]
+    [InlineData(Key.Right)]
+    [InlineData(Key.Left)]
+    public void In_tilt_mode_an_arrow_steers_exactly_like_its_tilt_key(Key arrow)
+    {
+        Key tiltKey = arrow == Key.Right ? Key.D : Key.A;
+        var byArrow = new StageHarness("stage1");
+        var byTiltKey = new StageHarness("stage1");
+        byArrow.Run(10);
+        byTiltKey.Run(10);
+        byArrow.Key(arrow, true);
+        byTiltKey.Key(tiltKey, true);
+        byArrow.Run(40);
+        byTiltKey.Run(40);
+        Assert.False(byArrow.Script<ball>("Ball").rightKey || byArrow.Script<ball>("Ball").leftKey);
+        Assert.Equal(20f, byArrow.Script<ball>("Ball").fourceSpd);
+        Assert.Equal(byTiltKey.Body.Velocity, byArrow.Body.Velocity);
+        Assert.Equal(byTiltKey.Ball.Transform.Position, byArrow.Ball.Transform.Position);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-1, 0, false)] // dead: the death sequence runs on
+    [InlineData(0, 1, false)]  // won: the win animation runs on
+    public void Losing_window_focus_pauses_with_the_menu_shown(int isBig, int win, bool pauses)
+    {
+        var h = new StageHarness("stage1");
+        h.Run(10);
+        h.Store.SetInt("isBig", isBig);
+        h.Store.SetInt("win", win);
+        h.Runtime.Input.SetFocused(false);
+        h.Run(1);
+        Assert.Equal(pauses ? 1 : 0, h.Store.GetInt("isPause"));
+        Assert.Equal(pauses, h.Find("pauseCanvas") is { ActiveSelf: true });
+        Assert.Equal(pauses ? 0f : 1f, h.Runtime.Time.TimeScale);
+        h.Run(5);
+        Assert.Equal(pauses ? 1 : 0, h.Store.GetInt("isPause")); // staying unfocused does not toggle it back
     }
 
     [Fact]

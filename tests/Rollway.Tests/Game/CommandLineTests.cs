@@ -29,6 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--input", "/no/such/file", "file not found")]
     [InlineData("--report", null, "--report needs a value")]
     [InlineData("--screenshot", "/tmp/x.png", "cannot go with --headless")]
+    [InlineData("--key-mode", "push", "--key-mode push: expected tilt or direct")]
+    [InlineData("--bench-render", null, "cannot go with --headless")]
     [InlineData("--map", "stage1", "--map needs --out FILE.png")]
     [InlineData("--out", "/tmp/x.png", "--out goes with --map")]
     public void Bad_arguments_exit_with_2_and_say_what_is_wrong(string option, string? value, string message)

@@ -126,6 +126,67 @@ public sealed class LevelScreenTests
     }
 
     [Theory]
+    [InlineData("Level")]
+    [InlineData("NextLevel")]
+    public void Escape_closes_the_rating_prompt_then_the_settings_before_it_leaves_the_screen(string scene)
+    {
+        var h = new StageHarness(scene, ("passstage1", 2), ("PlayCount", 3));
+        h.Run(1);
+        h.Find("settingsPanel")?.SetActive(true);
+        bool hasSettings = h.Find("settingsPanel") is not null;
+        Assert.True(h.Find("RateUsPnl")!.ActiveSelf);
+        void Escape()
+        {
+            h.Key(Engine.Input.Key.Escape, true);
+            h.Run(1);
+            h.Key(Engine.Input.Key.Escape, false);
+            h.Run(1);
+        }
+        Escape();
+        if (hasSettings)
+        {
+            Assert.False(h.Find("settingsPanel")!.ActiveSelf);
+            Assert.True(h.Find("RateUsPnl")!.ActiveSelf);
+            Escape();
+        }
+        Assert.False(h.Find("RateUsPnl")!.ActiveSelf);
+        Assert.False(h.Runtime.QuitRequested);
+        Assert.Null(h.Runtime.Scenes.LastRequested);
+        Escape();
+        Assert.Equal(scene == "Level", h.Runtime.QuitRequested);
+        Assert.Equal(scene == "Level" ? null : 1, h.Runtime.Scenes.LastRequested);
+    }
+
+    [Fact]
+    public void The_quit_button_on_the_level_select_quits()
+    {
+        var h = new StageHarness("Level", ("rated", 1));
+        h.Run(30);
+        h.Runtime.Ui.Click("quitBtn");
+        h.Run(1);
+        Assert.True(h.Runtime.QuitRequested);
+    }
+
+    [Fact]
+    public void The_desktop_rows_change_the_volumes_within_0_to_100_and_switch_the_arrow_key_mode()
+    {
+        var h = new StageHarness("Level", ("rated", 1));
+        h.Run(1);
+        h.Runtime.Settings.Set("musicVolume", "20");
+        h.Find("settingsPanel")!.SetActive(true);
+        foreach (var b in new[] { "musicDown", "musicDown", "musicDown", "effectsUp", "keyModeBtn" })
+        {
+            h.Runtime.Ui.Click(b);
+            h.Run(1);
+        }
+        Assert.Equal("0", h.Runtime.Settings.Get("musicVolume"));
+        Assert.Equal("100", h.Runtime.Settings.Get("effectsVolume"));
+        Assert.Equal(Engine.Input.KeyMode.Direct, h.Runtime.Input.KeyMode);
+        Assert.Equal("push the ball", h.Find("keyModeText")!.Get<UiText>()!.Text);
+        Assert.Equal("0", h.Find("musicVolume")!.Get<UiText>()!.Text);
+    }
+
+    [Theory]
     [InlineData("market://details?id=com.rollway.game", true)]
     [InlineData("https://example.org/rollway", true)]
     [InlineData("http://example.org/rollway", false)]

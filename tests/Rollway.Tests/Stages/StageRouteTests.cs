@@ -51,6 +51,22 @@ public sealed class StageRouteTests
 
     [Theory]
     [MemberData(nameof(StageScenes.All), MemberType = typeof(StageScenes))]
+    public void Holding_the_right_arrow_in_the_default_key_mode_does_not_win_the_stage(string stage)
+    {
+        const string key = "Right";
+        var h = new StageHarness(stage);
+        var hold = InputScript.Parse([$"0 key-down {key}"], "hold");
+        while (h.Frame < FrameLimit && h.Runtime.Scenes.Active.Name == stage)
+        {
+            hold.Apply(h.Frame, h.Runtime);
+            h.Run();
+        }
+        Assert.NotEqual(2, h.Store.GetInt("pass" + stage));
+        Assert.NotEqual("Next", h.Runtime.Scenes.Active.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(StageScenes.All), MemberType = typeof(StageScenes))]
     public void The_stage_holds_every_object_the_scripts_look_up(string stage)
     {
         var h = new StageHarness(stage);

@@ -1,0 +1,88 @@
+using System.Globalization;
+using Raylib_cs;
+using Rollway.Engine.Core;
+using Rollway.Host;
+
+namespace Rollway.Desktop.Host;
+
+/// <summary>
+/// Carries the desktop settings between the file, the window and the game: the game sees the
+/// volumes as settings and the key mode on its input, and what the player changes there, or
+/// with F11 / Alt+Enter and by resizing the window, is written back to the file.
+/// </summary>
+public sealed class SettingsKeeper
+{
+    private readonly DesktopSettings _settings;
+    private readonly string? _file;
+    private readonly TextWriter _errors;
+    private bool _dirty;
+
+    /// <param name="file">Where to save changes; null never saves.</param>
+    public SettingsKeeper(DesktopSettings settings, string? file, TextWriter errors)
+    {
+        _settings = settings;
+        _file = file;
+        _errors = errors;
+    }
+
+    public DesktopSettings Settings => _settings;
+    public float MusicLevel => _settings.MusicVolume / (float)DesktopSettings.MaxVolume;
+    public float EffectsLevel => _settings.EffectsVolume / (float)DesktopSettings.MaxVolume;
+
+    /// <summary>Hands the volumes to the game, where the settings panel shows and changes them.</summary>
+    public void Publish(Runtime runtime)
+    {
+        runtime.Settings.Set(DesktopSettings.MusicVolumeKey, _settings.MusicVolume.ToString(CultureInfo.InvariantCulture));
+        runtime.Settings.Set(DesktopSettings.EffectsVolumeKey, _settings.EffectsVolume.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Takes over what the game changed; saves at once when the player changed a choice.</summary>
+    public void Collect(Runtime runtime, bool playerSession)
+    {
+        if (!playerSession) return;
+        bool changed = false;
+        if (runtime.Input.KeyMode != _settings.KeyMode) { _settings.KeyMode = runtime.Input.KeyMode; changed = true; }
+        changed |= Take(runtime, DesktopSettings.MusicVolumeKey, v => _settings.MusicVolume = v, _settings.MusicVolume);
+        changed |= Take(runtime, DesktopSettings.EffectsVolumeKey, v => _settings.EffectsVolume = v, _settings.EffectsVolume);
+        if (changed) Save();
+    }
+
+    private static bool Take(Runtime runtime, string key, Action<int> set, int current)
+    {
+        if (!int.TryParse(runtime.Settings.Get(key), NumberStyles.None, CultureInfo.InvariantCulture, out int v)) return false;
+        v = Math.Clamp(v, 0, DesktopSettings.MaxVolume);
+        if (v == current) return false;
+        set(v);
+        return true;
+    }
+
+    /// <summary>F11 and Alt+Enter switch between a window and the full screen.</summary>
+    public void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _settings.Fullscreen = !_settings.Fullscreen;
+            _dirty = true;
+        }
+        else if (Raylib.IsWindowResized() && !_settings.Fullscreen)
+        {
+            _settings.WindowWidth = Math.Max(Raylib.GetScreenWidth(), DesktopSettings.MinWidth);
+            _settings.WindowHeight = Math.Max(Raylib.GetScreenHeight(), DesktopSettings.MinHeight);
+            _dirty = true;
+        }
+    }
+
+    /// <summary>Writes what is still unsaved (window size, fullscreen), e.g. when the window closes.</summary>
+    public void SaveIfChanged()
+    {
+        if (_dirty) Save();
+    }
+
+    private void Save()
+    {
+        _dirty = false;
+        if (_file is not null) _settings.Save(_file, _errors);
+    }
+}

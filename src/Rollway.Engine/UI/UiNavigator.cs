@@ -1,0 +1,106 @@
+using System.Numerics;
+using Rollway.Engine.Core;
+using Rollway.Engine.Input;
+
+namespace Rollway.Engine.UI;
+
+/// <summary>
+/// Moves a focus among the buttons of the topmost navigable canvas with the arrows (d-pad) and
+/// Tab, and presses the focused one with Enter or Space (pad A). The first key only shows the
+/// focus, so a stray press never activates a button the player has not seen highlighted.
+/// </summary>
+internal sealed class UiNavigator
+{
+    private static readonly (Key Key, Vector2 Dir)[] Moves =
+        [(Key.Left, -Vector2.UnitX), (Key.Right, Vector2.UnitX), (Key.Up, -Vector2.UnitY), (Key.Down, Vector2.UnitY)];
+    // How much a sideways offset costs against distance along the pressed direction.
+    private const float SidewaysWeight = 2f;
+
+    private readonly Runtime _runtime;
+    private readonly List<UiButton> _candidates = new();
+
+    public UiNavigator(Runtime runtime) => _runtime = runtime;
+
+    public UiButton? Focused { get; private set; }
+
+    public void Clear() => Focused = null;
+
+    /// <returns>The button to press this frame, or null.</returns>
+    public UiButton? Process(InputState input)
+    {
+        bool activate = input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        Vector2? move = null;
+        foreach (var (key, dir) in Moves) if (input.GetKeyDown(key)) move = dir;
+        bool tab = input.GetKeyDown(Key.Tab);
+        if (!activate && move is null && !tab) return null;
+        Collect();
+        if (Focused is { } f && !_candidates.Contains(f)) Focused = null;
+        if (_candidates.Count == 0) return null;
+        if (Focused is null)
+        {
+            Focused = First();
+            return null;
+        }
+        if (activate) return Focused;
+        Focused = tab ? Next(Focused) : Nearest(Focused, move!.Value) ?? Focused;
+        return null;
+    }
+
+    // Buttons of the highest-ordered navigable canvas that has any interactable button.
+    private void Collect()
+    {
+        _candidates.Clear();
+        int best = int.MinValue;
+        foreach (var o in _runtime.Objects)
+        {
+            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is null) continue;
+            if (NearestCanvas(o) is not { Navigable: true } canvas) continue;
+            int order = UiSystem.CanvasOrder(o);
+            if (order < best) continue;
+            if (order > best) { _candidates.Clear(); best = order; }
+            _candidates.Add(b);
+        }
+        _candidates.Sort(ReadingOrder);
+    }
+
+    private static Canvas? NearestCanvas(GameObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+            if (p.Get<Canvas>() is { } c) return c;
+        return null;
+    }
+
+    private static int ReadingOrder(UiButton a, UiButton b)
+    {
+        var (pa, pb) = (Centre(a), Centre(b));
+        // Buttons within a few pixels of the same height read as one row.
+        if (MathF.Abs(pa.Y - pb.Y) > 8) return pa.Y.CompareTo(pb.Y);
+        return pa.X.CompareTo(pb.X);
+    }
+
+    private static Vector2 Centre(UiButton b) => b.GameObject.Get<UiRect>()!.Center;
+
+    private UiButton First() => _candidates[0];
+
+    private UiButton Next(UiButton from) => _candidates[(_candidates.IndexOf(from) + 1) % _candidates.Count];
+
+    private UiButton? Nearest(UiButton from, Vector2 dir)
+    {
+        var origin = Centre(from);
+        UiButton? best = null;
+        float bestCost = float.MaxValue;
+        foreach (var c in _candidates)
+        {
+            if (c == from) continue;
+            var d = Centre(c) - origin;
+            float along = Vector2.Dot(d, dir);
+            if (along <= 1) continue;
+            float sideways = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (sideways > along) continue; // only what lies within 45° of the pressed direction
+            float cost = along + SidewaysWeight * sideways;
+            if (cost < bestCost) { bestCost = cost; best = c; }
+        }
+        return best;
+    }
+}

@@ -1,0 +1,35 @@
+namespace Rollway.Host;
+
+/// <summary>
+/// Turns the time the display took into whole logical frames: the game always steps by the same
+/// frame time, several steps when drawing is slow, none when it is fast; a long stall (a dragged
+/// window, a breakpoint) drops the backlog instead of racing through it.
+/// </summary>
+public sealed class FrameClock
+{
+    /// <summary>Most logical frames run for one drawn frame.</summary>
+    public const int MaxCatchUp = 5;
+    // A display's frame times jitter around the logical frame; this much short still counts as a
+    // whole frame, so a 60 Hz display runs one logical frame a draw instead of 0, 2, 0, 2.
+    private const double Tolerance = 0.001;
+
+    private readonly double _frameTime;
+    private double _owed;
+
+    public FrameClock(float frameTime) => _frameTime = frameTime;
+
+    /// <summary>How many logical frames are due after a drawn frame of that many seconds.</summary>
+    public int Due(double elapsed)
+    {
+        if (!double.IsFinite(elapsed) || elapsed < 0) elapsed = 0;
+        _owed += elapsed;
+        int due = (int)Math.Min((_owed + Tolerance) / _frameTime, MaxCatchUp + 1);
+        if (due > MaxCatchUp)
+        {
+            _owed = 0;
+            return MaxCatchUp;
+        }
+        _owed -= due * _frameTime;
+        return due;
+    }
+}

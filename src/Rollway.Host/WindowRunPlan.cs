@@ -1,0 +1,22 @@
+namespace Rollway.Host;
+
+/// <summary>How a window run goes: its logical frame time, its length, who drives the input, what it records.</summary>
+public sealed class WindowRunPlan
+{
+    /// <summary>The frame time every script sees.</summary>
+    public float FrameTime { get; init; } = 1f / 60;
+    /// <summary>Stop after this many logical frames.</summary>
+    public long? MaxFrames { get; init; }
+    /// <summary>Keep to real time (catching up when drawing is slow); off: one logical frame per drawn frame, as fast as it goes.</summary>
+    public bool Paced { get; init; } = true;
+    /// <summary>Read keyboard, mouse, gamepad and focus; off when only a script drives the input.</summary>
+    public bool ReadDevices { get; init; } = true;
+    /// <summary>Called with the logical frame number (from 0) before that frame's tick.</summary>
+    public Action<long>? BeforeFrame { get; init; }
+    /// <summary>Called with the logical frame number after that frame's tick.</summary>
+    public Action<long>? AfterFrame { get; init; }
+    /// <summary>After the last frame, save the 1280×720 picture here as PNG.</summary>
+    public string? ScreenshotPath { get; init; }
+    /// <summary>When set, the seconds each drawn frame took to draw and present are added here.</summary>
+    public List<double>? DrawTimes { get; init; }
+}
