@@ -89,6 +89,7 @@ public static class GameProgram
     private static int BenchRender(IWindowSession window, RunSession session, CommandLine o, TextWriter stdout)
     {
         var times = new List<double>();
+        var bare = new List<double>();
         string scene = session.Runtime.Scenes.Active.Name;
         window.Run(session.Runtime, new WindowRunPlan
         {
@@ -99,10 +100,14 @@ public static class GameProgram
             BeforeFrame = _ => session.BeginFrame(),
             AfterFrame = _ => session.EndFrame(null),
             DrawTimes = times,
+            BareDrawTimes = bare,
         });
         var (p50, p99, max) = Percentiles.Of(times);
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: {times.Count} frames drawn; draw ms p50 {p50:F3} p99 {p99:F3} max {max:F3}"));
+        var (b50, b99, bmax) = Percentiles.Of(bare);
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}: the same draws in a bare raylib loop; draw ms p50 {b50:F3} p99 {b99:F3} max {bmax:F3}; game / bare at p50 {(b50 > 0 ? p50 / b50 : 0):F2}"));
         return Done;
     }
 

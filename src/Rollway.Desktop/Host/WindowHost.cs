@@ -69,6 +69,8 @@ public sealed class WindowHost : IDisposable
         var clock = new FrameClock(plan.FrameTime);
         _settings.Publish(runtime);
         var watch = plan.DrawTimes is null ? null : new Stopwatch();
+        var log = plan.BareDrawTimes is null ? null : new DrawLog();
+        DrawCalls.Recording = log;
         long frame = 0;
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
@@ -88,11 +90,14 @@ public sealed class WindowHost : IDisposable
             _settings.Collect(runtime, plan.ReadDevices);
             _sound.Level = _settings.EffectsLevel;
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
+            log?.BeginFrame();
             watch?.Restart();
             drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
             if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);
         }
+        DrawCalls.Recording = null;
+        if (log is not null) BareLoop.Replay(log, _screen, CurrentLetterbox(), plan.BareDrawTimes!);
         if (plan.ReadDevices) _settings.SaveIfChanged();
         if (plan.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
     }
