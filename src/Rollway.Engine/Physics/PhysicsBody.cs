@@ -17,6 +17,9 @@ internal sealed class PhysicsBody : IPlacementListener
     private const float DegPerRad = 57.29578f;
     private readonly PhysicsWorld _world;
     private readonly List<Collider> _colliders = new(2);
+    // Fixtures of colliders that went, refitted for the next one: a collider that comes and goes
+    // (or a box that shrinks to nothing and back) makes no new fixture.
+    private readonly List<AFixture> _spare = new(1);
 
     public PhysicsBody(PhysicsWorld world, GameObject owner, ABody body)
     {
@@ -144,9 +147,13 @@ internal sealed class PhysicsBody : IPlacementListener
         _world.FixtureBuilds++;
         if (c.Fixture is not null) _world.Reshaped(c);
         DropFixture(c);
-        var shape = CreateShape(c);
-        if (shape is null) return;
-        var fixture = Native.CreateFixture(shape);
+        var fixture = Reuse(c);
+        if (fixture is null)
+        {
+            var shape = CreateShape(c);
+            if (shape is null) return;
+            fixture = Native.CreateFixture(shape);
+        }
         fixture.Tag = c;
         fixture.IsSensor = c.IsTrigger;
         fixture.Friction = c.Friction;
@@ -173,11 +180,7 @@ internal sealed class PhysicsBody : IPlacementListener
             case (BoxCollider2D box, PolygonShape shape) when shape.Vertices.Count == 4:
                 float hx = box.Size.X * MathF.Abs(s.X) / 2, hy = box.Size.Y * MathF.Abs(s.Y) / 2;
                 if (hx < 0.0005f || hy < 0.0005f) return false;
-                // Each corner keeps its side of the centre, so the order and the normals stay valid.
-                var v = shape.Vertices;
-                var mid = (v[0] + v[1] + v[2] + v[3]) * 0.25f;
-                for (int i = 0; i < 4; i++)
-                    v[i] = new AVec(offset.X + (v[i].X > mid.X ? hx : -hx), offset.Y + (v[i].Y > mid.Y ? hy : -hy));
+                PlaceCorners(shape, offset, hx, hy);
                 break;
             default:
                 return false;
@@ -190,8 +193,57 @@ internal sealed class PhysicsBody : IPlacementListener
     {
         if (c.Fixture is not AFixture f) return;
         c.Fixture = null;
-        _world.RunUnlocked((this, f), static s => s.Item1._world.WithoutEvents(s, static s => s.Item1.Native.Remove(s.f)));
+        _world.RunUnlocked((this, f), static s => s.Item1._world.WithoutEvents(s, static s =>
+        {
+            s.Item1.Native.Remove(s.f);
+            s.Item1._spare.Add(s.f);
+        }));
         ApplyMass();
+    }
+
+    private AFixture? Reuse(Collider c)
+    {
+        for (int i = 0; i < _spare.Count; i++)
+        {
+            var f = _spare[i];
+            if (!Refit(c, f.Shape)) continue;
+            _spare.RemoveAt(i);
+            Native.Add(f);
+            return f;
+        }
+        return null;
+    }
+
+    /// <summary>Gives a spare shape exactly the state a new one made for the collider would have.</summary>
+    private bool Refit(Collider c, Shape shape)
+    {
+        var s = BuiltScale;
+        var offset = new AVec(c.Offset.X * s.X, c.Offset.Y * s.Y);
+        switch (c, shape)
+        {
+            case (CircleCollider2D circle, CircleShape round):
+                round.Density = 1f;
+                round.Radius = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+                round.Position = offset;
+                return true;
+            case (BoxCollider2D box, PolygonShape poly) when poly.Vertices.Count == 4:
+                float hx = box.Size.X * MathF.Abs(s.X) / 2, hy = box.Size.Y * MathF.Abs(s.Y) / 2;
+                if (hx < 0.0005f || hy < 0.0005f) return false;
+                PlaceCorners(poly, offset, hx, hy);
+                poly.Density = 1f;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Each corner keeps its side of the centre, so the order and the normals stay valid.</summary>
+    private static void PlaceCorners(PolygonShape shape, AVec offset, float hx, float hy)
+    {
+        var v = shape.Vertices;
+        var mid = (v[0] + v[1] + v[2] + v[3]) * 0.25f;
+        for (int i = 0; i < 4; i++)
+            v[i] = new AVec(offset.X + (v[i].X > mid.X ? hx : -hx), offset.Y + (v[i].Y > mid.Y ? hy : -hy));
     }
 
     private Shape? CreateShape(Collider c)
