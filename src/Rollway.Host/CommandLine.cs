@@ -30,6 +30,10 @@ public sealed class CommandLine
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
                                   route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
+          --content DIR           use the content folder DIR instead of the one beside the program
+          --check-content         check all content files and exit (3 when anything is wrong)
+          --format-content [DIR]  lay out the JSON files under DIR (default: the content folder) compactly
+          --write-schema          rewrite content/schema/parts.schema.json from the parts and scripts
           --help                  show this text
         """;
 
@@ -53,6 +57,11 @@ public sealed class CommandLine
     public string? OutFile { get; private set; }
     public bool Log { get; private set; }
     public bool Help { get; private set; }
+    public bool CheckContent { get; private set; }
+    public string? ContentDir { get; private set; }
+    public bool WriteSchema { get; private set; }
+    /// <summary>Set (possibly to "") when the files are to be formatted; "" means the content folder.</summary>
+    public string? FormatContent { get; private set; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -70,7 +79,7 @@ public sealed class CommandLine
                 case "--fps": c.Fps = ParseFps(Value()); break;
                 case "--input": c.InputFile = Value(); break;
                 case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
-                case "--data-dir": c.DataDir = Value(); break;
+                case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("--data-dir needs a folder, not an empty text"); break;
                 case "--watch": c.Watch.Add(Value()); break;
                 case "--report": c.ReportFile = Value(); break;
                 case "--trace": c.TraceFile = Value(); break;
@@ -83,6 +92,15 @@ public sealed class CommandLine
                 case "--out": c.OutFile = Value(); break;
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
+                case "--check-content": c.CheckContent = true; break;
+                case "--content":
+                    c.ContentDir = Value() is { Length: > 0 } content && Directory.Exists(content)
+                        ? content : throw new UsageException($"--content {args[i]}: no such folder");
+                    break;
+                case "--write-schema": c.WriteSchema = true; break;
+                case "--format-content":
+                    c.FormatContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
+                    break;
                 default: throw new UsageException($"unknown option \"{a}\" (see --help)");
             }
         }
@@ -109,12 +127,24 @@ public sealed class CommandLine
         float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && v is >= 1 and <= 1000
             ? v : throw new UsageException($"--fps {value}: expected a number from 1 to 1000");
 
-    /// <summary>The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway.</summary>
-    public string ResolveDataDir()
+    /// <summary>
+    /// The save folder: --data-dir, else $XDG_DATA_HOME/rollway, else ~/.local/share/rollway; null when
+    /// there is no usable home folder, rather than a folder under wherever the game was started.
+    /// </summary>
+    public string? ResolveDataDir()
     {
         if (DataDir is not null) return DataDir;
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrEmpty(xdg)) return Path.Combine(xdg, "rollway");
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share", "rollway");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "rollway");
+        return HomeFolder() is { } home ? Path.Combine(home, ".local", "share", "rollway") : null;
+    }
+
+    /// <summary>$HOME when it names a folder that exists, else null.</summary>
+    public static string? HomeFolder()
+    {
+        var home = Environment.GetEnvironmentVariable("HOME");
+        if (string.IsNullOrEmpty(home) && !OperatingSystem.IsWindows()) return null;
+        if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.IsPathRooted(home) && Directory.Exists(home) ? home : null;
     }
 }

@@ -34,10 +34,10 @@ public sealed class DesktopSettings
     public int WindowHeight { get; set; } = 720;
 
     /// <summary>Reads the file; a missing file gives the defaults, a damaged one the defaults and a warning.</summary>
-    public static DesktopSettings Load(string file, TextWriter warnings)
+    public static DesktopSettings Load(string? file, TextWriter warnings)
     {
         var s = new DesktopSettings();
-        if (!File.Exists(file)) return s;
+        if (file is null || !File.Exists(file)) return s;
         JsonObject? root;
         try { root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Options) as JsonObject; }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Store;
@@ -20,11 +21,27 @@ public static class GameProgram
             var options = CommandLine.Parse(args);
             if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
-            var content = GameSetup.LoadContent(contentPaths);
+            var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
+            if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
+            if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
+            // A broken scene is refused at launch, not when the player first reaches it.
+            var checking = System.Diagnostics.Stopwatch.StartNew();
+            var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
+            foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
+            if (faults.Count > 0) return BadContent;
+            if (options.CheckContent)
+            {
+                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
+                return Done;
+            }
             return RunMode(options, script, content, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
-        catch (ContentException e) { stderr.WriteLine($"rollway: bad content: {e.Message}"); return BadContent; }
+        catch (ContentException e)
+        {
+            foreach (var fault in e.Faults) stderr.WriteLine($"rollway: bad content: {fault}");
+            return BadContent;
+        }
         catch (HostUnavailableException e) { stderr.WriteLine($"rollway: {e.Message}"); return NoHost; }
     }
 
@@ -34,7 +51,7 @@ public static class GameProgram
         if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
         bool windowed = !o.Headless && !o.Bench;
         bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
-        var store = o.Bench && o.DataDir is null ? new PrefStore() : PrefStore.Open(o.ResolveDataDir(), stderr);
+        using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
         IWindowSession? window = null;
         if (windowed)
         {
@@ -52,6 +69,10 @@ public static class GameProgram
         int start = o.Bench && o.Scene is null && o.BuildIndex is null
             ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
+        // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
+        using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
+        void Quit(PosixSignalContext context) { context.Cancel = true; runtime.RequestQuit(); }
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
@@ -59,7 +80,7 @@ public static class GameProgram
         if (window is not null) return RunWindow(window, session, report, o, interactive, stdout);
         using (var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout)))
             session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
-        store.Flush();
+        store.Save();
         WriteReport(report, o.ReportFile, session.FramesRun, stdout);
         return Done;
     }
@@ -81,9 +102,16 @@ public static class GameProgram
             ScreenshotPath = o.ScreenshotFile,
         });
         trace?.Dispose();
-        session.Runtime.Store.Flush();
+        session.Runtime.Store.Save();
         WriteReport(report, o.ReportFile, session.FramesRun, stdout);
         return Done;
+    }
+
+    private static PrefStore OpenStore(CommandLine o, TextWriter stderr)
+    {
+        if (o.ResolveDataDir() is { } dir) return PrefStore.Open(dir, stderr);
+        stderr.WriteLine("warning: no home folder (HOME is unset or missing) and no --data-dir; progress is kept in memory only for this session");
+        return new PrefStore();
     }
 
     private static int BenchRender(IWindowSession window, RunSession session, CommandLine o, TextWriter stdout)

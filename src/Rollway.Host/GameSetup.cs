@@ -36,11 +36,11 @@ public static class GameSetup
         GameSettings.Load(Path.Combine(content.Paths.Root, "config", "settings.json"), userFile, warnings, DesktopSettings.OwnKeys);
 
     /// <summary>$XDG_CONFIG_HOME/rollway/settings.json, else ~/.config/rollway/settings.json.</summary>
-    public static string UserSettingsFile()
+    public static string? UserSettingsFile()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        var root = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
-        return Path.Combine(root, "rollway", "settings.json");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "rollway", "settings.json");
+        return CommandLine.HomeFolder() is { } home ? Path.Combine(home, ".config", "rollway", "settings.json") : null;
     }
 
     public static Runtime CreateRuntime(ContentLibrary content, PrefStore store, int seed,
@@ -59,6 +59,7 @@ public static class GameSetup
             Ads = ads ?? new NullAdService(),
         });
         runtime.EffectsEnabled = () => store.GetInt("ballSound") == 1;
+        store.SaveAtOnceWhen = () => runtime.Time.TimeScale == 0;
         return runtime;
     }
 

@@ -25,6 +25,7 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
         }
         w.WriteEndArray();
         WriteStore(w);
+        w.WriteString("hash", PlacementHash.Of(runtime));
         w.WriteStartArray("log");
         foreach (var line in runtime.Log.Lines) w.WriteStringValue(line);
         w.WriteEndArray();
@@ -45,7 +46,7 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
     {
         w.WriteString("scene", runtime.Scenes.Active.Name);
         if (includeBuildIndex) w.WriteNumber("buildIndex", runtime.Scenes.Active.BuildIndex);
-        w.WriteNumber("timeScale", runtime.Time.TimeScale);
+        Number(w, "timeScale", runtime.Time.TimeScale);
         WriteBall(w);
         w.WriteStartObject("objects");
         foreach (var name in watch)
@@ -63,11 +64,11 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
         var p = ball.Transform.Position;
         var v = ball.Get<Rigidbody2D>()?.Velocity ?? default;
         w.WriteStartObject("ball");
-        w.WriteNumber("x", p.X);
-        w.WriteNumber("y", p.Y);
-        w.WriteNumber("vx", v.X);
-        w.WriteNumber("vy", v.Y);
-        if (ball.Get<CircleCollider2D>() is { } c) w.WriteNumber("radius", c.Radius);
+        Number(w, "x", p.X);
+        Number(w, "y", p.Y);
+        Number(w, "vx", v.X);
+        Number(w, "vy", v.Y);
+        if (ball.Get<CircleCollider2D>() is { } c) Number(w, "radius", c.Radius);
         else w.WriteNull("radius");
         w.WriteEndObject();
     }
@@ -77,11 +78,11 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
         if (o is null) { w.WriteNullValue(); return; }
         var t = o.Transform;
         w.WriteStartObject();
-        w.WriteNumber("x", t.Position.X);
-        w.WriteNumber("y", t.Position.Y);
-        w.WriteNumber("rotation", t.Rotation);
-        w.WriteNumber("scaleX", t.LocalScale.X);
-        w.WriteNumber("scaleY", t.LocalScale.Y);
+        Number(w, "x", t.Position.X);
+        Number(w, "y", t.Position.Y);
+        Number(w, "rotation", t.Rotation);
+        Number(w, "scaleX", t.LocalScale.X);
+        Number(w, "scaleY", t.LocalScale.Y);
         w.WriteBoolean("active", o.ActiveInHierarchy);
         if (o.Get<UiButton>() is { } b) w.WriteBoolean("interactable", b.Interactable);
         else w.WriteNull("interactable");
@@ -96,15 +97,18 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
         foreach (var (k, v) in s.Ints) w.WriteNumber(k, v);
         w.WriteEndObject();
         w.WriteStartObject("float");
-        foreach (var (k, v) in s.Floats)
-        {
-            if (float.IsFinite(v)) w.WriteNumber(k, v);
-            else w.WriteString(k, v.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        }
+        foreach (var (k, v) in s.Floats) Number(w, k, v);
         w.WriteEndObject();
         w.WriteStartObject("string");
         foreach (var (k, v) in s.Strings) w.WriteString(k, v);
         w.WriteEndObject();
         w.WriteEndObject();
+    }
+
+    /// <summary>JSON has no NaN or infinity: those are written as the strings "NaN", "Infinity" and "-Infinity".</summary>
+    private static void Number(Utf8JsonWriter w, string name, float value)
+    {
+        if (float.IsFinite(value)) w.WriteNumber(name, value);
+        else w.WriteString(name, float.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
     }
 }

@@ -21,8 +21,8 @@ public sealed record StoreSetting(string Type, string Key, string Value)
         {
             case "int" when !int.TryParse(Value, NumberStyles.Integer, CultureInfo.InvariantCulture, out _):
                 throw new UsageException($"--set {text}: \"{Value}\" is not a 32-bit integer");
-            case "float" when !float.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out _):
-                throw new UsageException($"--set {text}: \"{Value}\" is not a number");
+            case "float" when !float.TryParse(Value, NumberStyles.Float, CultureInfo.InvariantCulture, out float f) || !float.IsFinite(f):
+                throw new UsageException($"--set {text}: \"{Value}\" is not a finite 32-bit number");
             case "int" or "float" or "string": break;
             default: throw new UsageException($"--set {text}: type must be int, float or string");
         }

@@ -1,29 +1,31 @@
-using System.Diagnostics;
 using System.Net.NetworkInformation;
 
 namespace Rollway.Desktop.Platform;
 
 /// <summary>
-/// Whether any real network interface is up. Asking the system lists every interface, so the
-/// answer is kept for a few seconds: scripts may ask every frame.
+/// Whether any real network interface is up, watched off the main thread: the system's change
+/// notices and a short poll keep the answer fresh, so a frame only reads a field.
 /// </summary>
-public sealed class NetworkCheck
+public sealed class NetworkCheck : IDisposable
 {
-    private static readonly TimeSpan Recheck = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan Poll = TimeSpan.FromMilliseconds(250);
 
-    private readonly Stopwatch _sinceLast = new();
-    private bool _reachable;
+    private readonly Timer _timer;
+    private volatile bool _reachable;
 
-    public bool IsReachable
+    public NetworkCheck()
     {
-        get
-        {
-            if (_sinceLast.IsRunning && _sinceLast.Elapsed < Recheck) return _reachable;
-            _reachable = Probe();
-            _sinceLast.Restart();
-            return _reachable;
-        }
+        _reachable = Probe();
+        NetworkChange.NetworkAddressChanged += OnChange;
+        NetworkChange.NetworkAvailabilityChanged += OnAvailability;
+        _timer = new Timer(_ => _reachable = Probe(), null, Poll, Poll);
     }
+
+    public bool IsReachable => _reachable;
+
+    private void OnChange(object? sender, EventArgs e) => _reachable = Probe();
+
+    private void OnAvailability(object? sender, NetworkAvailabilityEventArgs e) => _reachable = Probe();
 
     private static bool Probe()
     {
@@ -36,5 +38,12 @@ public sealed class NetworkCheck
             return false;
         }
         catch (NetworkInformationException) { return false; }
+    }
+
+    public void Dispose()
+    {
+        NetworkChange.NetworkAddressChanged -= OnChange;
+        NetworkChange.NetworkAvailabilityChanged -= OnAvailability;
+        _timer.Dispose();
     }
 }

@@ -19,9 +19,14 @@ public sealed class AnimatorLoader(ContentPaths paths)
         var file = Path.Combine(paths.Animations, name + ".json");
         var where = paths.Show(file);
         var root = ContentJson.Read(file, paths);
-        try { return Read(name, root, where); }
+        try
+        {
+            if (root.ValueKind != JsonValueKind.Object) throw new FormatException("the file must hold a JSON object");
+            return Read(name, root, where);
+        }
         catch (FormatException e) { throw new ContentException($"{where}: {e.Message}"); }
         catch (KeyNotFoundException e) { throw new ContentException($"{where}: {e.Message}"); }
+        catch (InvalidOperationException e) { throw new ContentException($"{where}: {ValueReader.WrongKind(e)}"); }
     }
 
     private static AnimatorController Read(string name, JsonElement root, string where)
@@ -63,7 +68,7 @@ public sealed class AnimatorLoader(ContentPaths paths)
     private static AnimationClip ReadClip(string name, JsonElement c) => new()
     {
         Name = name,
-        Length = c.TryGetProperty("length", out var l) ? (float)ValueReader.Number(l) : 0,
+        Length = Length(c),
         Loop = c.TryGetProperty("loop", out var lp) && (bool)ValueReader.Read(lp, typeof(bool)),
         Position = Vectors(c, "position"),
         Scale = Vectors(c, "scale"),
@@ -73,11 +78,18 @@ public sealed class AnimatorLoader(ContentPaths paths)
         Events = Named(c, "events"),
     };
 
+    private static float Length(JsonElement c)
+    {
+        float length = ValueReader.Float(Need(c, "length"));
+        if (!(length > 0)) throw new FormatException($"\"length\": must be greater than 0, got {length}");
+        return length;
+    }
+
     private static Keys<Vector2>? Vectors(JsonElement c, string key) =>
-        Track(c, key, k => new Vector2((float)ValueReader.Number(k[1]), (float)ValueReader.Number(k[2])), 3, Vector2.Lerp);
+        Track(c, key, k => new Vector2(ValueReader.Float(k[1]), ValueReader.Float(k[2])), 3, Vector2.Lerp);
 
     private static Keys<float>? Floats(JsonElement c, string key) =>
-        Track(c, key, k => (float)ValueReader.Number(k[1]), 2, (a, b, t) => a + (b - a) * t);
+        Track(c, key, k => ValueReader.Float(k[1]), 2, (a, b, t) => a + (b - a) * t);
 
     private static Keys<Color>? Colors(JsonElement c, string key) =>
         Track(c, key, k => (Color)ValueReader.Read(k[1], typeof(Color)), 2, Color.Lerp);
@@ -89,7 +101,8 @@ public sealed class AnimatorLoader(ContentPaths paths)
         foreach (var k in arr.EnumerateArray())
         {
             if (k.ValueKind != JsonValueKind.Array || k.GetArrayLength() != width) throw new FormatException($"\"{key}\": each key is a list of {width} values");
-            float time = (float)ValueReader.Number(k[0]);
+            float time = ValueReader.Float(k[0]);
+            if (time < 0) throw new FormatException($"\"{key}\": key times start at 0");
             if (times.Count > 0 && time < times[^1]) throw new FormatException($"\"{key}\": key times must not go back");
             times.Add(time); values.Add(read(k));
         }
@@ -105,7 +118,7 @@ public sealed class AnimatorLoader(ContentPaths paths)
         {
             if (k.ValueKind != JsonValueKind.Array || k.GetArrayLength() != 2 || k[1].ValueKind != JsonValueKind.String)
                 throw new FormatException($"\"{key}\": each entry is [time, \"name\"]");
-            list.Add(((float)ValueReader.Number(k[0]), k[1].GetString()!));
+            list.Add((ValueReader.Float(k[0]), k[1].GetString()!));
         }
         return list.ToArray();
     }

@@ -36,6 +36,9 @@ internal sealed class ComponentFactory
 
     public static void Register(string name, Func<Component> make) => Makers[name] = make;
 
+    /// <summary>Every part a file can name, with its type.</summary>
+    public static IEnumerable<(string Name, Type Type)> PartTypes() => Makers.Select(m => (m.Key, m.Value().GetType()));
+
     public bool TryCreate(string type, out Component component)
     {
         component = Makers.TryGetValue(type, out var make) ? make() : null!;
@@ -50,7 +53,12 @@ internal sealed class ComponentFactory
         var t = prop.PropertyType;
         if (ValueReader.IsPlain(t))
         {
-            try { prop.SetValue(c, ValueReader.Read(value, t)); }
+            try
+            {
+                var read = ValueReader.Read(value, t);
+                if (PartLimits.Check(c.GetType().Name, key, read) is { } outOfRange) throw new FormatException(outOfRange);
+                prop.SetValue(c, read);
+            }
             catch (FormatException e) { throw new ContentException($"{where}: \"{key}\": {e.Message}"); }
             catch (TargetInvocationException e) { throw new ContentException($"{where}: \"{key}\": {e.InnerException?.Message}"); }
             return;
@@ -64,7 +72,7 @@ internal sealed class ComponentFactory
     {
         if (value.ValueKind != JsonValueKind.String) throw new ContentException($"{where}: expected the name of a {t.Name} file");
         try { return Assets.Load(t, value.GetString()!); }
-        catch (ContentException e) { throw new ContentException($"{where}: {e.Message}"); }
+        catch (ContentException e) { throw new ContentException(e.Faults.Select(f => $"{where}: {f}").ToList()); }
     }
 
     private static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);

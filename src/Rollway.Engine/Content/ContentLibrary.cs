@@ -10,6 +10,7 @@ public sealed class ContentLibrary
     public ContentLibrary(ContentPaths paths, ScriptRegistry scripts)
     {
         Paths = paths;
+        Scripts = scripts;
         Sprites = new SpriteCatalog(paths.Sprites);
         var assets = new AssetResolver();
         var anims = new AnimatorLoader(paths);
@@ -20,6 +21,7 @@ public sealed class ContentLibrary
     }
 
     public ContentPaths Paths { get; }
+    public ScriptRegistry Scripts { get; }
     public SpriteCatalog Sprites { get; }
     public SceneFileBuilder Builder { get; }
 }

@@ -28,12 +28,12 @@ internal static class PrefabArguments
         foreach (var a in args.EnumerateArray())
         {
             // Taken as 32-bit floats, as any setting is, so sums come out as the float sums would.
-            try { vars[names[i++]] = (double)(float)ValueReader.Number(a); }
+            try { vars[names[i++]] = (double)ValueReader.Float(a); }
             catch (FormatException e) { throw SceneBuildPass.Fail(where, $"{shape}: {e.Message}"); }
         }
         if (prefab.TryGetProperty("values", out var values))
             foreach (var v in values.EnumerateObject())
-                vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!.TrimStart('='), vars, where) : (double)(float)ValueReader.Number(v.Value);
+                vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!.TrimStart('='), vars, where) : (double)ValueReader.Float(v.Value);
         if (prefab.TryGetProperty("require", out var require) && require.GetString() is { } condition
             && Evaluate(condition, vars, where) is not true)
             throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {args.GetRawText()}");

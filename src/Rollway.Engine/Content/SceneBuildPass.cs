@@ -6,73 +6,117 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Engine.Content;
 
-/// <summary>One build of one scene file.</summary>
-internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, string file, JsonElement root)
+/// <summary>
+/// One build of one scene file. Every fault is gathered, each naming the file it is in (a prefab's
+/// own faults are the prefab file's), the object and the field; the build fails once, listing them all.
+/// </summary>
+internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, string file, JsonElement root, bool resolveLinks = true)
 {
-    private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where)> _parts = new();
+    private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where, string SetWhere, HashSet<string> SetKeys)> _parts = new();
+    private readonly List<(GameObject Obj, Behaviour Script, string Where)> _scripts = new();
     private readonly SceneLinks _links = new(runtime);
     private readonly Dictionary<string, GameObject> _firstByName = new(StringComparer.Ordinal);
+    private readonly List<string> _faults = new();
     private string? _theme = owner.DefaultTheme;
     private int _scopes;
 
+    private static readonly HashSet<string> NoKeys = new();
+
     public void Run()
+    {
+        Guard(file, ReadRoot);
+        foreach (var (obj, scope, json, where, setWhere, setKeys) in _parts) Guard(where, () => AddPart(obj, scope, json, where, setWhere, setKeys));
+        if (resolveLinks)
+        {
+            _links.ResolveAll(e => _faults.Add(e.Message));
+            foreach (var (obj, script, where) in _scripts) CheckRequired(obj, script, where);
+        }
+        if (_faults.Count > 0) throw new ContentException(_faults);
+    }
+
+    private void ReadRoot()
     {
         if (root.ValueKind != JsonValueKind.Object) throw Fail(file, "the file must hold a JSON object");
         foreach (var p in root.EnumerateObject())
-            if (p.Name is not ("objects" or "theme" or "comment")) throw Fail(file, $"\"{p.Name}\": unknown key");
-        if (root.TryGetProperty("theme", out var theme)) _theme = theme.GetString() ?? _theme;
+            if (p.Name is not ("objects" or "theme" or "comment")) _faults.Add($"{file}: \"{p.Name}\": unknown key");
+        if (root.TryGetProperty("theme", out var theme))
+        {
+            if (theme.ValueKind == JsonValueKind.String) _theme = theme.GetString()!;
+            else _faults.Add($"{file}: \"theme\": expected a name, got {Short(theme)}");
+        }
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw Fail(file, "\"objects\": expected a list of objects");
-        foreach (var o in objects.EnumerateArray()) CreateObject(o, null, 0, null);
-        foreach (var (obj, scope, json, where) in _parts) AddPart(obj, scope, json, where);
-        _links.ResolveAll();
+        foreach (var o in objects.EnumerateArray()) Guard(file, () => CreateObject(o, null, 0, null, file, []));
     }
 
-    private void CreateObject(JsonElement json, GameObject? parent, int scope, JsonElement? overrides)
+    /// <summary>Runs one piece of the build; a fault in it is noted and the build goes on with the next piece.</summary>
+    private void Guard(string where, Action piece)
     {
-        if (json.ValueKind != JsonValueKind.Object) throw Fail(file, $"expected an object, got {json.GetRawText()}");
+        try { piece(); }
+        catch (ContentException e) { _faults.AddRange(e.Faults); }
+        catch (FormatException e) { _faults.Add($"{where}: {e.Message}"); }
+        catch (InvalidOperationException e) { _faults.Add($"{where}: {ValueReader.WrongKind(e)}"); }
+        catch (ArgumentException e) { _faults.Add($"{where}: {e.Message}"); }
+    }
+
+    /// <param name="source">The file this object's JSON is written in: the scene, or the prefab it comes from.</param>
+    /// <param name="prefabs">The prefabs being expanded around this object, outermost first.</param>
+    /// <param name="instanceWhere">Where the instance that <paramref name="overrides"/> come from is written.</param>
+    private void CreateObject(JsonElement json, GameObject? parent, int scope, JsonElement? overrides, string source, string[] prefabs, string? instanceWhere = null)
+    {
+        if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {Short(json)}");
         if (json.TryGetProperty("prefab", out var prefabName))
         {
-            CreatePrefabInstance(json, prefabName, null, parent);
+            CreatePrefabInstance(json, prefabName, null, parent, source, prefabs);
             return;
         }
         foreach (var p in json.EnumerateObject())
             if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && owner.IsArgumentPrefab(p.Name))
             {
-                CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name), p.Name, parent);
+                CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name), p.Name, parent, source, prefabs);
                 return;
             }
-        var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? n.GetString()! : RequireName(json);
-        var where = $"{file}: object \"{name}\"" + (overrides is { } inst && inst.TryGetProperty("prefab", out var pf) ? $" (prefab {pf.GetString()})" : "");
+        var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, instanceWhere ?? source) : RequireName(json, source);
+        var where = $"{source}: object \"{name}\"";
+        var setWhere = instanceWhere ?? where;
         foreach (var p in json.EnumerateObject())
-            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) throw Fail(where, $"\"{p.Name}\": unknown key");
+            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) _faults.Add($"{where}: \"{p.Name}\": unknown key");
         var obj = runtime.CreateObject(name);
         _links.Created(obj, scope, json.TryGetProperty("name", out var own) && own.ValueKind == JsonValueKind.String ? own.GetString()! : name);
         _firstByName.TryAdd(name, obj);
-        ApplyObjectFields(obj, json, where, parent);
-        if (overrides is { } o2) ApplyObjectFields(obj, o2, where, parent);
+        Guard(where, () => ApplyObjectFields(obj, json, where, parent));
+        if (overrides is { } o2) Guard(setWhere, () => ApplyObjectFields(obj, o2, setWhere, parent));
         if (json.TryGetProperty("components", out var comps))
         {
             if (comps.ValueKind != JsonValueKind.Array) throw Fail(where, "\"components\": expected a list");
             foreach (var c in comps.EnumerateArray())
-                _parts.Add((obj, scope, overrides is { } o3 ? MergeSet(c, o3, where) : c, where));
+                Guard(where, () =>
+                {
+                    var (merged, keys) = overrides is { } o3 ? MergeSet(c, o3, setWhere) : (c, NoKeys);
+                    _parts.Add((obj, scope, merged, where, setWhere, keys));
+                });
         }
         if (json.TryGetProperty("children", out var children))
         {
             if (children.ValueKind != JsonValueKind.Array) throw Fail(where, "\"children\": expected a list");
-            foreach (var c in children.EnumerateArray()) CreateObject(c, obj, scope, null);
+            foreach (var c in children.EnumerateArray()) Guard(where, () => CreateObject(c, obj, scope, null, source, prefabs));
         }
     }
 
     /// <summary>An instance of a prefab; <paramref name="shortKey"/> is set when the short form named it.</summary>
-    private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, string? shortKey, GameObject? parent)
+    private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, string? shortKey, GameObject? parent, string source, string[] prefabs)
     {
-        if (prefabName.ValueKind != JsonValueKind.String) throw Fail(file, "\"prefab\": expected a prefab name");
-        var where = $"{file}: instance \"{(json.TryGetProperty("name", out var n) ? n.GetString() : prefabName.GetString())}\" of prefab \"{prefabName.GetString()}\"";
-        var prefab = owner.Prefab(prefabName.GetString()!, where);
+        if (prefabName.ValueKind != JsonValueKind.String) throw Fail(source, $"\"prefab\": expected a prefab name, got {Short(prefabName)}");
+        var name = prefabName.GetString()!;
+        var shownName = json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : name;
+        var where = $"{source}: instance \"{shownName}\" of prefab \"{name}\"";
+        if (prefabs.Contains(name))
+            throw Fail(where, $"the prefab includes itself ({string.Join(" → ", prefabs.Append(name))})");
+        var (prefab, prefabFile) = owner.Prefab(name, where);
+        if (prefab.ValueKind != JsonValueKind.Object) throw Fail(prefabFile, "a prefab file must hold one JSON object");
         int scope = ++_scopes;
         foreach (var p in json.EnumerateObject())
-            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && p.Name != shortKey) throw Fail(where, $"\"{p.Name}\": unknown key");
+            if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && p.Name != shortKey) _faults.Add($"{where}: \"{p.Name}\": unknown key");
         var argsKey = shortKey ?? "arguments";
         if (PrefabArguments.Declares(prefab))
         {
@@ -80,23 +124,28 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"");
         }
         else if (json.TryGetProperty("arguments", out _)) throw Fail(where, "\"arguments\": the prefab takes none");
-        if (json.TryGetProperty("set", out var set) && set.ValueKind == JsonValueKind.Object)
+        if (json.TryGetProperty("set", out var set))
+        {
+            if (set.ValueKind != JsonValueKind.Object) throw Fail(where, "\"set\": expected { \"Part\": { field: value } }");
             foreach (var part in set.EnumerateObject())
-                if (!RootHasPart(prefab, part.Name)) throw Fail(where, $"\"set\": the prefab has no part \"{part.Name}\"");
-        CreateObject(prefab, parent, scope, json);
+                if (!RootHasPart(prefab, part.Name)) _faults.Add($"{where}: \"set\": the prefab has no part \"{part.Name}\"");
+        }
+        CreateObject(prefab, parent, scope, json, prefabFile, [.. prefabs, name], where);
     }
 
     private static bool RootHasPart(JsonElement prefab, string type)
     {
         if (!prefab.TryGetProperty("components", out var comps) || comps.ValueKind != JsonValueKind.Array) return false;
         foreach (var c in comps.EnumerateArray())
-            if (c.TryGetProperty("type", out var t) && t.GetString() == type) return true;
+            if (c.ValueKind == JsonValueKind.Object && c.TryGetProperty("type", out var t) && t.ValueKind == JsonValueKind.String && t.GetString() == type) return true;
         return false;
     }
 
-    private string RequireName(JsonElement json) =>
-        json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0
-            ? n.GetString()! : throw Fail(file, $"an object without a \"name\": {Short(json)}");
+    private static string NameOf(JsonElement n, string where) =>
+        n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0 ? n.GetString()! : throw Fail(where, $"\"name\": expected a name, got {Short(n)}");
+
+    private static string RequireName(JsonElement json, string source) =>
+        json.TryGetProperty("name", out var n) ? NameOf(n, source) : throw Fail(source, $"an object without a \"name\": {Short(json)}");
 
     private void ApplyObjectFields(GameObject obj, JsonElement json, string where, GameObject? parent)
     {
@@ -114,38 +163,42 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                         if (layer is < 0 or > 31) throw new FormatException("a layer is 0 to 31");
                         obj.Layer = layer; break;
                     case "position": position = ValueReader.Vector(p.Value); break;
-                    case "rotation": t.LocalRotation = (float)ValueReader.Number(p.Value); break;
+                    case "rotation": t.LocalRotation = ValueReader.Float(p.Value); break;
                     case "scale": t.LocalScale = ValueReader.Vector(p.Value); break;
                     case "active": obj.SetActive((bool)ValueReader.Read(p.Value, typeof(bool))); break;
                     case "parent":
                         var pname = (string)ValueReader.Read(p.Value, typeof(string));
-                        parent = _firstByName.GetValueOrDefault(pname) ?? throw new FormatException($"no earlier object named \"{pname}\"");
+                        var named = _firstByName.GetValueOrDefault(pname) ?? throw new FormatException($"no earlier object named \"{pname}\"");
+                        if (named == obj) throw new FormatException("an object cannot be its own parent");
+                        parent = named;
                         break;
                 }
             }
-            catch (FormatException e) { throw Fail(where, $"\"{p.Name}\": {e.Message}"); }
+            catch (FormatException e) { _faults.Add($"{where}: \"{p.Name}\": {e.Message}"); }
         }
         if (parent is not null && obj.Parent != parent) obj.SetParent(parent, keepWorld: false);
         if (position is { } pos) t.LocalPosition = pos;
     }
 
-    private JsonElement MergeSet(JsonElement component, JsonElement instance, string where)
+    /// <summary>The part with the instance's "set" values over the prefab's, and which keys the instance gave.</summary>
+    private static (JsonElement, HashSet<string>) MergeSet(JsonElement component, JsonElement instance, string where)
     {
-        if (!instance.TryGetProperty("set", out var set)) return component;
-        if (!component.TryGetProperty("type", out var type) || type.GetString() is not { } typeName) return component;
-        if (set.ValueKind != JsonValueKind.Object) throw Fail(where, "\"set\": expected { \"Part\": { field: value } }");
-        if (!set.TryGetProperty(typeName, out var values)) return component;
+        if (!instance.TryGetProperty("set", out var set) || set.ValueKind != JsonValueKind.Object) return (component, NoKeys);
+        if (component.ValueKind != JsonValueKind.Object || !component.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) return (component, NoKeys);
+        if (!set.TryGetProperty(type.GetString()!, out var values)) return (component, NoKeys);
+        if (values.ValueKind != JsonValueKind.Object) throw Fail(where, $"\"set\": \"{type.GetString()}\": expected {{ field: value }}, got {Short(values)}");
         var merged = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in component.EnumerateObject()) merged[p.Name] = p.Value;
-        foreach (var p in values.EnumerateObject()) merged[p.Name] = p.Value;
-        return JsonSerializer.SerializeToElement(merged);
+        foreach (var p in values.EnumerateObject()) { merged[p.Name] = p.Value; keys.Add(p.Name); }
+        return (JsonSerializer.SerializeToElement(merged), keys);
     }
 
-    private void AddPart(GameObject obj, int scope, JsonElement json, string where)
+    private void AddPart(GameObject obj, int scope, JsonElement json, string where, string setWhere, HashSet<string> setKeys)
     {
-        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeEl) || typeEl.GetString() is not { Length: > 0 } type)
-            throw Fail(where, $"a part without a \"type\": {Short(json)}");
-        var partWhere = $"{where}: {type}";
+        if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String || typeEl.GetString() is not { Length: > 0 } type)
+            throw Fail(where, $"a part without a \"type\" name: {Short(json)}");
+        string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
             // Physics parts take their settings before they join the world, so each fixture is built once.
@@ -154,8 +207,12 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             foreach (var p in json.EnumerateObject())
             {
                 if (p.Name == "type") continue;
-                if (component is UiButton button && p.Name == "onClick") { _links.ReadCalls(scope, button, p.Value, partWhere); continue; }
-                owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
+                var partWhere = WhereOf(p.Name);
+                Guard($"{partWhere}: \"{p.Name}\"", () =>
+                {
+                    if (component is UiButton button && p.Name == "onClick") { _links.ReadCalls(scope, button, p.Value, partWhere); return; }
+                    owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
+                });
             }
             if (settleFirst) obj.Add(component);
             return;
@@ -164,11 +221,12 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             throw Fail(where, $"unknown part or script \"{type}\"");
         var script = (Behaviour)Activator.CreateInstance(scriptType)!;
         foreach (var p in json.EnumerateObject())
-            if (p.Name != "type") SetScriptField(obj, scope, script, p, partWhere);
+            if (p.Name != "type") Guard($"{WhereOf(p.Name)}: \"{p.Name}\"", () => SetScriptField(scope, script, p, WhereOf(p.Name)));
         obj.Add(script);
+        _scripts.Add((obj, script, $"{where}: {type}"));
     }
 
-    private void SetScriptField(GameObject obj, int scope, Behaviour script, JsonProperty p, string where)
+    private void SetScriptField(int scope, Behaviour script, JsonProperty p, string where)
     {
         var field = script.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
         if (field is null) throw Fail(where, $"\"{p.Name}\": no such public field");
@@ -187,6 +245,32 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         }
         if (p.Value.ValueKind != JsonValueKind.String) throw Fail(where, $"\"{p.Name}\": expected the name of an object");
         _links.Defer(scope, where, p.Name, p.Value.GetString()!, t, v => field.SetValue(script, v));
+    }
+
+    /// <summary>
+    /// A script's reference declared without '?' must be set, or be on its object or below it for
+    /// the script to take; a part the script declares it needs must be on its object.
+    /// </summary>
+    private void CheckRequired(GameObject obj, Behaviour script, string where)
+    {
+        var context = new NullabilityInfoContext();
+        foreach (var f in PartSchema.ScriptFields(script.GetType()))
+        {
+            if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null) continue;
+            if (InSubtree(obj, f.FieldType)) continue;
+            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} "
+                + "(the script cannot run without it; a script that finds it elsewhere declares the field with '?')");
+        }
+        foreach (var need in script.GetType().GetCustomAttributes<NeedsPartAttribute>())
+            if (ComponentFactory.Pick(obj, need.Part) is null)
+                _faults.Add($"{where}: the object needs a {need.Part.Name} for this script");
+    }
+
+    private static bool InSubtree(GameObject obj, Type part)
+    {
+        if (ComponentFactory.Pick(obj, part) is not null) return true;
+        foreach (var child in obj.Children) if (InSubtree(child, part)) return true;
+        return false;
     }
 
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>

@@ -48,7 +48,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
         var file = Path.Combine(_paths.Root, "config", "scenes.json");
         if (!File.Exists(file)) return null;
         var json = ReadJson(file);
-        return json.TryGetProperty("defaultTheme", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()
+        return json.ValueKind == JsonValueKind.Object && json.TryGetProperty("defaultTheme", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()
             : throw new ContentException($"{_paths.Show(file)}: \"defaultTheme\": expected a theme name");
     }
 
@@ -58,19 +58,36 @@ public sealed class SceneFileBuilder : ISceneBuilder
         if (_argumentPrefabs.TryGetValue(key, out var known)) return known;
         var file = Path.Combine(_paths.Prefabs, key + ".json");
         bool takes = key.Length > 0 && key.IndexOfAny(Path.GetInvalidFileNameChars()) < 0 && !key.Contains('.')
-            && File.Exists(file) && PrefabArguments.Declares(Prefab(key, key));
+            && File.Exists(file) && PrefabArguments.Declares(Prefab(key, key).Json);
         _argumentPrefabs[key] = takes;
         return takes;
     }
     private readonly Dictionary<string, bool> _argumentPrefabs = new(StringComparer.Ordinal);
 
-    internal JsonElement Prefab(string name, string where)
+    /// <summary>Whether a build has read that prefab already.</summary>
+    public bool HasRead(string prefab) => _prefabs.ContainsKey(prefab);
+
+    /// <summary>A prefab's JSON and its file as messages show it.</summary>
+    internal (JsonElement Json, string File) Prefab(string name, string where)
     {
-        if (_prefabs.TryGetValue(name, out var p)) return p;
         var file = Path.Combine(_paths.Prefabs, name + ".json");
+        if (_prefabs.TryGetValue(name, out var p)) return (p, _paths.Show(file));
         if (!File.Exists(file)) throw new ContentException($"{where}: \"prefab\": no prefab named \"{name}\" ({_paths.Show(file)} is missing)");
         p = ReadJson(file);
         _prefabs[name] = p;
-        return p;
+        return (p, _paths.Show(file));
+    }
+
+    /// <summary>
+    /// Builds one prefab on its own, to check it: its parts, fields and ranges, though not its
+    /// references, which may name objects of the scenes that use it.
+    /// </summary>
+    public void BuildPrefab(Runtime runtime, string name)
+    {
+        // One that takes arguments can only be built where a scene gives them.
+        if (IsArgumentPrefab(name)) return;
+        var file = Path.Combine(_paths.Prefabs, name + ".json");
+        var root = JsonSerializer.SerializeToElement(new { objects = new[] { new { prefab = name } } });
+        new SceneBuildPass(this, runtime, _paths.Show(file), root, resolveLinks: false).Run();
     }
 }

@@ -17,10 +17,19 @@ internal sealed class SceneLinks(Runtime runtime)
 
     public void Created(GameObject obj, int scope, string fileName) => _created.Add((obj, scope, fileName));
 
-    public void ResolveAll()
+    /// <summary>Resolves every reference and call; each one that fails goes to <paramref name="fault"/>.</summary>
+    public void ResolveAll(Action<ContentException> fault)
     {
-        foreach (var r in _refs) ResolveRef(r);
-        foreach (var c in _calls) BindCall(c);
+        foreach (var r in _refs)
+        {
+            try { ResolveRef(r); }
+            catch (ContentException e) { fault(e); }
+        }
+        foreach (var c in _calls)
+        {
+            try { BindCall(c); }
+            catch (ContentException e) { fault(e); }
+        }
     }
 
     public void Defer(int scope, string where, string fieldName, string target, Type wanted, Action<object?> assign) =>
@@ -49,8 +58,9 @@ internal sealed class SceneLinks(Runtime runtime)
     if (calls.ValueKind != JsonValueKind.Array) throw SceneBuildPass.Fail(where, "\"onClick\": expected a list of { target, script, method }");
     foreach (var c in calls.EnumerateArray())
     {
+        if (c.ValueKind != JsonValueKind.Object) throw SceneBuildPass.Fail(where, "\"onClick\": each call is { target, script, method }");
         string Str(string key) => c.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : throw SceneBuildPass.Fail(where, $"\"onClick\": each call needs \"{key}\"");
-        int? arg = c.TryGetProperty("arg", out var a) ? (int)ValueReader.Read(a, typeof(int)) : null;
+        int? arg = c.TryGetProperty("arg", out var a) ? ReadArg(a, where) : null;
         var call = new ButtonCall(Str("target"), Str("script"), Str("method"), arg);
         button.AddCall(call);
         _calls.Add((scope, where, call));
@@ -75,5 +85,11 @@ internal sealed class SceneLinks(Runtime runtime)
         if (!table.HasPlain(call.Method) || !table.IsPublic(call.Method)) throw SceneBuildPass.Fail(c.Where, $"\"onClick\": {call.Script} has no public method {call.Method}()");
         call.Bound = script.Methods.Get(call.Method);
     }
+    }
+
+    private static int ReadArg(JsonElement a, string where)
+    {
+        try { return (int)ValueReader.Read(a, typeof(int)); }
+        catch (FormatException e) { throw SceneBuildPass.Fail(where, $"\"onClick\": \"arg\": {e.Message}"); }
     }
 }

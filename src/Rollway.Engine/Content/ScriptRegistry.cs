@@ -21,4 +21,6 @@ public sealed class ScriptRegistry
     public bool TryGet(string name, out Type type) => _types.TryGetValue(name, out type!);
 
     public IEnumerable<string> Names => _types.Keys;
+
+    public IReadOnlyDictionary<string, Type> Types => _types;
 }

@@ -16,7 +16,7 @@ internal static class ValueReader
     /// <summary>Reads a plain value or throws with a reason (the caller adds where).</summary>
     public static object Read(JsonElement v, Type t)
     {
-        if (t == typeof(float)) return (float)Number(v);
+        if (t == typeof(float)) return Float(v);
         if (t == typeof(double)) return Number(v);
         if (t == typeof(int))
         {
@@ -54,22 +54,43 @@ internal static class ValueReader
         return d;
     }
 
+    /// <summary>A number that fits a 32-bit float: 1e39 would turn into infinity.</summary>
+    public static float Float(JsonElement v)
+    {
+        double d = Number(v);
+        if (Math.Abs(d) > float.MaxValue) throw new FormatException($"{v.GetRawText()} is too large for a 32-bit number");
+        return (float)d;
+    }
+
     public static Vector2 Vector(JsonElement v)
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
             throw new FormatException($"expected [x, y], got {v.GetRawText()}");
-        return new Vector2((float)Number(v[0]), (float)Number(v[1]));
+        return new Vector2(Float(v[0]), Float(v[1]));
     }
 
     private static Color ReadColor(JsonElement v)
     {
         if (v.ValueKind == JsonValueKind.String && Color.TryParse(v.GetString()!, out var c)) return c;
         if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() is 3 or 4)
-            return new Color((float)Number(v[0]), (float)Number(v[1]), (float)Number(v[2]), v.GetArrayLength() == 4 ? (float)Number(v[3]) : 1f);
+            return new Color(Float(v[0]), Float(v[1]), Float(v[2]), v.GetArrayLength() == 4 ? Float(v[3]) : 1f);
         throw new FormatException($"expected a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a], got {v.GetRawText()}");
     }
 
     /// <summary>"gravityScale" → "GravityScale".</summary>
     public static string Pascal(string name) =>
         name.Length == 0 ? name : char.ToUpper(name[0], CultureInfo.InvariantCulture) + name[1..];
+    // JsonElement says "requires an element of type 'Object', but the target element has type 'Array'".
+    public static string WrongKind(InvalidOperationException e)
+    {
+        var m = System.Text.RegularExpressions.Regex.Match(e.Message, "type '(\\w+)'.*type '(\\w+)'");
+        return m.Success ? $"expected {Kind(m.Groups[1].Value)}, got {Kind(m.Groups[2].Value)}" : e.Message;
+    }
+
+    private static string Kind(string jsonKind) => jsonKind switch
+    {
+        "Object" => "an object { … }", "Array" => "a list [ … ]", "String" => "a text", "Number" => "a number",
+        "True" or "False" => "true or false", "Null" => "null", _ => jsonKind,
+    };
+
 }

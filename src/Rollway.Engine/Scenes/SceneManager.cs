@@ -69,6 +69,8 @@ public sealed class SceneManager
         _builder.Build(_runtime, entry);
         _loads.Add(new SceneLoad(_runtime.Time.FrameCount, entry.BuildIndex, entry.Name));
         _runtime.AwakeNewBehaviours();
+        // A scene load is a moment worth keeping: a finished stage is on disk before the next one runs.
+        _runtime.Store.SaveSoon();
         Loaded?.Invoke(Active);
     }
 }

@@ -6,10 +6,20 @@ internal sealed record PrefFiles(string Directory, string Target)
     private const string FileName = "prefs.json";
     private const string TempSuffix = ".tmp";
     private const string BackupSuffix = ".bak";
+    private const string LockName = "prefs.lock";
 
-    public string Temp => Target + TempSuffix;
+    /// <summary>The temporary file of a copy that shares the save with another: its own, so the two never write into one.</summary>
+    public bool SharedTemp { get; init; }
+
+    public string Temp => SharedTemp ? $"{Target}.{Environment.ProcessId}{TempSuffix}" : Target + TempSuffix;
 
     public string Backup => Target + BackupSuffix;
+
+    public string Lock => Path.Combine(Directory, LockName);
+
+    /// <summary>Temporary files that a crashed or killed copy left behind.</summary>
+    public IEnumerable<string> StaleTemps() =>
+        System.IO.Directory.EnumerateFiles(Directory, FileName + "*" + TempSuffix);
 
     public static PrefFiles In(string directory)
     {

@@ -3,12 +3,19 @@ namespace Rollway.Engine.Store;
 /// <summary>
 /// The key-value store all game scripts share: three typed key spaces, read every frame,
 /// optionally persisted to prefs.json. Not thread-safe; the game loop owns it.
+/// Changes are gathered and written a few times a second at most (<see cref="Flush"/>), at once
+/// when asked (<see cref="Save"/>, <see cref="SaveSoon"/>), so a kill loses at most the last moment.
 /// </summary>
-public sealed class PrefStore
+public sealed class PrefStore : IDisposable
 {
+    private const long SaveIntervalMs = 250;
+    private const long RetryIntervalMs = 2000;
+
     private readonly PrefTables _tables;
     private readonly PrefDisk? _disk;
     private bool _dirty;
+    private bool _soon;
+    private long _nextSaveAt;
 
     /// <summary>A store that lives in memory only.</summary>
     public PrefStore() : this(new PrefTables(), disk: null) { }
@@ -22,6 +29,7 @@ public sealed class PrefStore
     /// <summary>
     /// Opens the store saved in <paramref name="directory"/>/prefs.json. Never throws for a damaged or
     /// unwritable save: it writes one line to <paramref name="warnings"/> and carries on in memory.
+    /// A second copy of the game on the same folder is told so in one line and merges into the file.
     /// </summary>
     public static PrefStore Open(string directory, TextWriter warnings)
     {
@@ -29,7 +37,17 @@ public sealed class PrefStore
         ArgumentNullException.ThrowIfNull(warnings);
         var files = PrefFiles.In(directory);
         var loaded = PrefLoader.Load(files, warnings);
-        return new PrefStore(loaded.Tables, new PrefDisk(files, warnings, loaded.CanSave));
+        // A save that could not be read is never written: the store stays in memory.
+        if (!loaded.CanSave) return new PrefStore(loaded.Tables, disk: null);
+        var held = PrefLock.Take(files);
+        if (held.Held) RemoveStaleTemps(files);
+        else if (held.Busy)
+        {
+            WarningLine.Write(warnings, $"another copy of the game is using the save in {files.Directory}; "
+                + "this copy adds its own changes to the file when it saves");
+            files = files with { SharedTemp = true };
+        }
+        return new PrefStore(loaded.Tables, new PrefDisk(files, warnings, loaded.Tables, held)) { IsShared = held.Busy };
     }
 
     public IReadOnlyDictionary<string, int> Ints => _tables.Ints.View;
@@ -39,6 +57,14 @@ public sealed class PrefStore
     public IReadOnlyDictionary<string, string> Strings => _tables.Strings.View;
 
     public string? FilePath => _disk?.Files.Target;
+
+    /// <summary>True when another copy of the game held the save when this one opened it.</summary>
+    public bool IsShared { get; private init; }
+
+    /// <summary>Asked every frame: true saves the changes at once (the host ties it to the pause).</summary>
+    public Func<bool>? SaveAtOnceWhen { get; set; }
+
+    internal Func<long> Clock { get; set; } = static () => Environment.TickCount64;
 
     internal int FileWrites => _disk?.WriteCount ?? 0;
 
@@ -58,11 +84,40 @@ public sealed class PrefStore
         _dirty |= _tables.Strings.Set(key, value);
     }
 
-    /// <summary>Called every frame: free unless something changed since the last flush.</summary>
+    /// <summary>Called every frame: saves gathered changes when they are due; free while nothing changed.</summary>
     public void Flush()
     {
         if (!_dirty || _disk is null) return;
-        _dirty = false;
-        _disk.Save(_tables);
+        if (!_soon && Clock() < _nextSaveAt && SaveAtOnceWhen?.Invoke() != true) return;
+        Save();
+    }
+
+    /// <summary>Makes the next <see cref="Flush"/> save, whatever the time (a scene load).</summary>
+    public void SaveSoon() => _soon = true;
+
+    /// <summary>Writes the changes now (quit); a failure is tried again a little later.</summary>
+    public void Save()
+    {
+        _soon = false;
+        if (!_dirty || _disk is null) return;
+        bool saved = _disk.Save(_tables);
+        _dirty = !saved;
+        _nextSaveAt = Clock() + (saved ? SaveIntervalMs : RetryIntervalMs);
+    }
+
+    /// <summary>Saves what is left and lets go of the save folder.</summary>
+    public void Dispose()
+    {
+        Save();
+        _disk?.Dispose();
+    }
+
+    private static void RemoveStaleTemps(PrefFiles files)
+    {
+        try
+        {
+            foreach (var temp in files.StaleTemps()) File.Delete(temp);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 }

@@ -58,4 +58,18 @@ internal sealed class PrefTable<T>
         KeyVersion++;
         return true;
     }
+
+    public void CopyFrom(PrefTable<T> other)
+    {
+        foreach (var key in other.Keys) Set(key, other.Get(key));
+    }
+
+    public void TakeChanges(PrefTable<T> live, PrefTable<T> saved)
+    {
+        foreach (var key in live.Keys)
+        {
+            var value = live.Get(key);
+            if (!saved.TryGet(key, out var before) || !_sameValue.Equals(before, value)) Set(key, value);
+        }
+    }
 }

@@ -139,7 +139,7 @@ public class PrefStoreDamagedFileTests
     private static void AssertStillSaves(TempFolder folder, PrefStore store)
     {
         store.SetInt("after", 1);
-        store.Flush();
+        store.Save();
         Assert.Equal(1, PrefStore.Open(folder.Path, TextWriter.Null).GetInt("after"));
     }
 }

@@ -23,7 +23,7 @@ public class PrefStorePersistenceTests
         using var folder = new TempFolder();
         var store = PrefStore.Open(folder.Path, TextWriter.Null);
         store.SetFloat("f", value);
-        store.Flush();
+        store.Save();
 
         var log = new WarningLog();
         var reopened = PrefStore.Open(folder.Path, log.Writer);
@@ -43,7 +43,7 @@ public class PrefStorePersistenceTests
         store.SetString("name", "Zoë \"the\" \U0001F600\n\t\\ </script>");
         store.SetString("empty", "");
         store.SetFloat("nan", float.NaN);
-        store.Flush();
+        store.Save();
 
         var reopened = PrefStore.Open(folder.Path, TextWriter.Null);
 
@@ -69,14 +69,14 @@ public class PrefStorePersistenceTests
         store.SetFloat("speed", first);
         store.SetInt("coins", 4);
         store.SetString("name", "Ann");
-        store.Flush();
+        store.Save();
         var writtenAt = File.GetLastWriteTimeUtc(folder.PrefsFile);
 
         store.SetFloat("speed", second);
         store.SetInt("coins", 4);
         store.SetString("name", new string("Ann".ToCharArray()));
-        store.Flush();
-        store.Flush();
+        store.Save();
+        store.Save();
 
         Assert.Equal(rewrites ? 2 : 1, store.FileWrites);
         if (!rewrites) Assert.Equal(writtenAt, File.GetLastWriteTimeUtc(folder.PrefsFile));
@@ -89,7 +89,7 @@ public class PrefStorePersistenceTests
         var store = PrefStore.Open(folder.Path, TextWriter.Null);
 
         store.SetInt("deaths", 0);
-        store.Flush();
+        store.Save();
 
         Assert.Equal(1, store.FileWrites);
         Assert.True(PrefStore.Open(folder.Path, TextWriter.Null).Ints.ContainsKey("deaths"));
@@ -101,9 +101,9 @@ public class PrefStorePersistenceTests
         using var folder = new TempFolder();
         var store = PrefStore.Open(folder.Path, TextWriter.Null);
         store.SetInt("level", 1);
-        store.Flush();
+        store.Save();
         store.SetInt("level", 2);
-        store.Flush();
+        store.Save();
 
         File.Delete(folder.PrefsFile);
         var fromBackup = PrefStore.Open(folder.Path, TextWriter.Null);
@@ -120,7 +120,7 @@ public class PrefStorePersistenceTests
 
         var store = PrefStore.Open(nested, TextWriter.Null);
         store.SetString("name", "Ann");
-        store.Flush();
+        store.Save();
 
         Assert.Equal("Ann", PrefStore.Open(nested, TextWriter.Null).GetString("name"));
     }
@@ -131,13 +131,13 @@ public class PrefStorePersistenceTests
         using var folder = new TempFolder();
         var store = PrefStore.Open(folder.Path, TextWriter.Null);
         store.SetInt("level", 3);
-        store.Flush();
+        store.Save();
         File.WriteAllText(folder.In("prefs.json.tmp"), "{\"version\":1,\"int\":{\"lev");
 
         var log = new WarningLog();
         var reopened = PrefStore.Open(folder.Path, log.Writer);
         reopened.SetInt("level", 4);
-        reopened.Flush();
+        reopened.Save();
 
         Assert.Empty(log.Lines);
         Assert.Equal(4, PrefStore.Open(folder.Path, TextWriter.Null).GetInt("level"));
@@ -151,7 +151,7 @@ public class PrefStorePersistenceTests
         store.SetInt("coins", 3);
         store.SetFloat("speed", 1.5f);
         store.SetString("name", "Ann");
-        store.Flush();
+        store.Save();
         string name = store.GetString("name");
         Frame(store, name);
 
@@ -168,6 +168,6 @@ public class PrefStorePersistenceTests
         store.SetFloat("speed", store.GetFloat("speed") + store.GetFloat("missing"));
         store.SetString("name", name);
         _ = store.GetString("missing");
-        store.Flush();
+        store.Save();
     }
 }

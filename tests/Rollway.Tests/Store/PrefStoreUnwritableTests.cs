@@ -29,7 +29,7 @@ public class PrefStoreUnwritableTests
         using var folder = new TempFolder();
         var first = PrefStore.Open(folder.Path, TextWriter.Null);
         first.SetInt("frame", -1);
-        first.Flush();
+        first.Save();
         byte[] saved = File.ReadAllBytes(folder.PrefsFile);
         Directory.CreateDirectory(folder.In("prefs.json.tmp"));
         var log = new WarningLog();
@@ -62,7 +62,7 @@ public class PrefStoreUnwritableTests
         for (int frame = 1; frame <= 10; frame++)
         {
             store.SetInt("frame", frame);
-            store.Flush();
+            store.Save();
         }
     }
 }
