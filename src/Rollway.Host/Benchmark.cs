@@ -14,18 +14,20 @@ namespace Rollway.Host;
 public sealed class Benchmark
 {
     public const int Windows = 7;
-    private const double WindowSeconds = 0.25, MinWarmupSeconds = 1.5, MaxWarmupSeconds = 30, StableWithin = 0.03;
+    private const double WindowSeconds = 0.25, StableWithin = 0.03;
     private const int FirstWarmupWindow = 500;
 
     private readonly Runtime _runtime;
     private readonly InputScript _route;
     private readonly float _dt;
     private readonly int _startIndex;
+    private readonly BenchWarmUp _limits;
     private long _routeFrame;
     private long _frameTicks, _physicsTicks, _frameBytes;
 
-    public Benchmark(Runtime runtime, InputScript route, float fps)
+    public Benchmark(Runtime runtime, InputScript route, float fps, BenchWarmUp? limits = null)
     {
+        _limits = limits ?? new BenchWarmUp();
         _runtime = runtime;
         _route = route;
         _dt = 1f / fps;
@@ -69,7 +71,7 @@ public sealed class Benchmark
             rate = _frameTicks > 0 ? n * (double)Stopwatch.Frequency / _frameTicks : 0;
             stable = previous > 0 && Math.Abs(rate - previous) <= StableWithin * previous && JitInfo.GetCompiledMethodCount() == compiled;
             double elapsed = clock.Elapsed.TotalSeconds;
-            if ((stable && elapsed >= MinWarmupSeconds) || elapsed >= MaxWarmupSeconds) break;
+            if ((stable && elapsed >= _limits.MinSeconds) || elapsed >= _limits.MaxSeconds) break;
             previous = rate;
             size = Math.Max(FirstWarmupWindow, (long)(rate * WindowSeconds));
         }
@@ -119,6 +121,9 @@ public sealed class Benchmark
         Restarts++;
     }
 }
+
+/// <summary>How long the warm-up lasts at least (tiered compilation needs about a second) and at most.</summary>
+public sealed record BenchWarmUp(double MinSeconds = 1.5, double MaxSeconds = 30);
 
 internal readonly record struct WarmUpFigures(double Seconds, long Frames, double LastRate, bool Stable);
 
