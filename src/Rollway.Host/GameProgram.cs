@@ -24,17 +24,17 @@ public static class GameProgram
             var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
             if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
-            // A broken scene is refused at launch, not when the player first reaches it.
+            // A broken scene is refused at launch, not when the player first reaches it. The check
+            // runs on a worker while the window opens; nothing is built before its verdict.
             var checking = System.Diagnostics.Stopwatch.StartNew();
-            var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
-            foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
-            if (faults.Count > 0) return BadContent;
+            var check = Task.Run(() => ContentCheck.Run(content, withSchema: options.CheckContent));
             if (options.CheckContent)
             {
+                if (!Passed(check, stderr)) return BadContent;
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
                 return Done;
             }
-            return RunMode(options, script, content, openWindow, stdout, stderr);
+            return RunMode(options, script, content, check, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
         catch (ContentException e)
@@ -45,10 +45,18 @@ public static class GameProgram
         catch (HostUnavailableException e) { stderr.WriteLine($"rollway: {e.Message}"); return NoHost; }
     }
 
-    private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
+    /// <summary>Waits for the content check and reports its faults; false when there were any.</summary>
+    private static bool Passed(Task<IReadOnlyList<string>> check, TextWriter stderr)
+    {
+        var faults = check.GetAwaiter().GetResult();
+        foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
+        return faults.Count == 0;
+    }
+
+    private static int RunMode(CommandLine o, InputScript script, ContentLibrary content, Task<IReadOnlyList<string>> check,
         Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
-        if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
+        if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, content, openWindow, stdout, stderr) : BadContent;
         bool windowed = !o.Headless && !o.Bench;
         bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
         using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
@@ -59,6 +67,7 @@ public static class GameProgram
             window = openWindow?.Invoke(content, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
         }
         using var _ = window;
+        if (!Passed(check, stderr)) return BadContent;
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
