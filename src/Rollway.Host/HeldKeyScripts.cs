@@ -8,13 +8,8 @@ public static class HeldKeyScripts
 {
     public static readonly int[] Beats = [0, 10, 15, 20, 30, 45, 60, 90];
 
-    private static readonly string[] Direct = ["0 key-mode direct", "0 key-down Right"];
-
-    /// <summary>
-    /// Tilt steering (D) always; the arrow key's direct push in its own key mode where the input
-    /// scripts know that mode, else the arrow key as it is.
-    /// </summary>
-    public static IReadOnlyList<string> Steering { get; } = ["tilt", Parses(Direct) ? "direct" : "arrow"];
+    /// <summary>Tilt steering (D), and the arrow key's ramping push in the direct key mode.</summary>
+    public static IReadOnlyList<string> Steering { get; } = ["tilt", "direct"];
 
     public static string Describe(string steer, int beat) => beat > 0 ? $"hold {steer}, jump every {beat} frames" : $"hold {steer}";
 
@@ -23,18 +18,11 @@ public static class HeldKeyScripts
         var lines = new List<string>(steer switch
         {
             "tilt" => ["0 key-down D"],
-            "direct" => Direct,
-            "arrow" => ["0 key-down Right"],
+            "direct" => ["0 key-mode direct", "0 key-down Right"],
             _ => throw new ArgumentException($"unknown steering \"{steer}\""),
         });
         if (beat > 0)
             for (long f = beat; f < frames; f += beat) { lines.Add($"{f} key-down Space"); lines.Add($"{f + 2} key-up Space"); }
         return InputScript.Parse(lines, Describe(steer, beat));
-    }
-
-    private static bool Parses(string[] lines)
-    {
-        try { InputScript.Parse(lines, "probe"); return true; }
-        catch (UsageException) { return false; }
     }
 }
