@@ -44,12 +44,16 @@ public sealed class SoundBank
     /// <summary>A WAV of one whole loop of the song, peaking near -6 dBFS; it loops without a seam.</summary>
     public byte[] MusicWav(string name) => Lookup(music, name, "music");
 
-    private static byte[] Lookup(Dictionary<string, Lazy<byte[]>> sounds, string name, string kind)
-    {
-        if (!sounds.TryGetValue(name, out var wav))
-            throw new KeyNotFoundException($"no {kind} named \"{name}\" (have: {string.Join(", ", sounds.Keys.Order(StringComparer.Ordinal))})");
-        return (byte[])wav.Value.Clone();
-    }
+    /// <summary>Synthesises the song now, if not yet done, so a later <see cref="MusicWav"/> is quick.</summary>
+    public void PrepareMusic(string name) => _ = Find(music, name, "music").Value;
+
+    private static byte[] Lookup(Dictionary<string, Lazy<byte[]>> sounds, string name, string kind) =>
+        (byte[])Find(sounds, name, kind).Value.Clone();
+
+    private static Lazy<byte[]> Find(Dictionary<string, Lazy<byte[]>> sounds, string name, string kind) =>
+        sounds.TryGetValue(name, out var wav)
+            ? wav
+            : throw new KeyNotFoundException($"no {kind} named \"{name}\" (have: {string.Join(", ", sounds.Keys.Order(StringComparer.Ordinal))})");
 
     private static Dictionary<string, Lazy<byte[]>> LoadFolder<T>(
         string contentDir, string folder, Func<string, string, T> parse, Func<T, byte[]> build)

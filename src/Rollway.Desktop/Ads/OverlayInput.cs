@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Rollway.Desktop.Host;
 using Rollway.Desktop.Rendering;
 
 namespace Rollway.Desktop.Ads;
@@ -13,14 +14,15 @@ public readonly record struct OverlayInput(bool Clicked, Vector2 Point, bool Bac
         Clicked && MathF.Abs(Point.X - centre.X) <= size.X / 2 && MathF.Abs(Point.Y - centre.Y) <= size.Y / 2;
 
     /// <summary>A click is the left button's release; Escape and Enter (or the pad's B/Start and A) count too.</summary>
-    public static OverlayInput Read(Letterbox box)
+    public static OverlayInput Read(Letterbox box, DeviceInput devices)
     {
         bool pad = Raylib.IsGamepadAvailable(Pad);
-        bool back = Raylib.IsKeyPressed(KeyboardKey.Escape)
+        bool back = devices.Pressed(KeyboardKey.Escape)
             || pad && (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight));
-        bool confirm = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)
+        bool confirm = devices.Pressed(KeyboardKey.Enter) || devices.Pressed(KeyboardKey.KpEnter)
             || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown);
-        return new OverlayInput(Raylib.IsMouseButtonReleased(MouseButton.Left), box.ToVirtual(Raylib.GetMousePosition()), back, confirm);
+        bool clicked = Raylib.IsMouseButtonReleased(MouseButton.Left) || devices.QuickClicked;
+        return new OverlayInput(clicked, box.ToVirtual(Raylib.GetMousePosition()), back, confirm);
     }
 
     /// <summary>Whether a control that can close an overlay is still held.</summary>

@@ -1,26 +1,32 @@
+using System.Diagnostics;
 using Raylib_cs;
-using Rollway.Engine.Audio;
+using Rollway.Audio.Playback;
 using Rollway.Audio.Synthesis;
+using Rollway.Engine.Audio;
 
 namespace Rollway.Desktop.Audio;
 
 /// <summary>
-/// Streams the song of the first looping sound player that is playing, and pauses when it is
-/// muted or none plays. Songs are synthesised off the game thread, so a new one can start a
-/// moment late but never stalls a frame.
+/// Streams the song of the newest looping sound player that is playing, crossfading when that
+/// changes and fading out before it pauses (muted, unfocused or none playing). Songs are
+/// synthesised off the game thread, so a new one can start a moment late but never stalls a
+/// frame; until it is ready the old one keeps playing.
 /// </summary>
 public sealed class MusicPlayer : IDisposable
 {
     private const float MusicLevel = 0.6f;
-    // In the background the stage pauses itself and the music falls quiet.
-    private const float UnfocusedLevel = 0f;
 
     private readonly SoundBank? _bank;
     private readonly TextWriter _errors;
-    private readonly Dictionary<string, MusicTrack?> _tracks = new(StringComparer.Ordinal);
+    private readonly MusicFader _fader = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    // Only songs sounding or fading are loaded; the bank keeps the samples of the others.
+    private readonly Dictionary<string, MusicTrack> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> _volumes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<byte[]>> _making = new(StringComparer.Ordinal);
-    private MusicTrack? _current;
-    private bool _paused;
+    private readonly HashSet<string> _failed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _paused = new(StringComparer.Ordinal);
+    private bool _warming;
 
     /// <param name="bank">Where songs come from; null plays nothing (no sound device).</param>
     public MusicPlayer(SoundBank? bank, TextWriter errors)
@@ -33,55 +39,69 @@ public sealed class MusicPlayer : IDisposable
     /// <param name="level">The player's music volume, 0 to 1.</param>
     public void Update(IReadOnlyList<SoundPlayer> players, bool focused, float level = 1f)
     {
-        var player = FirstPlaying(players);
-        var track = player is null || player.Mute || _bank is null ? null : TrackFor(_bank, player.Clip);
-        if (track is null)
+        double seconds = _clock.Elapsed.TotalSeconds;
+        _clock.Restart();
+        if (_bank is null) return;
+        var player = MusicChoice.Pick(players);
+        string? wanted = player is { Mute: false } && focused && !_failed.Contains(player.Clip) ? player.Clip : null;
+        bool ready = wanted is not null && Ready(_bank, wanted);
+        // Ready may just have found the song broken: it stays silent rather than holding the old one.
+        if (wanted is not null && _failed.Contains(wanted)) wanted = null;
+        if (wanted is not null) _volumes[wanted] = Math.Clamp(player!.Volume, 0f, 1f);
+        _fader.Step(wanted, ready, seconds);
+        for (int i = 0; i < _fader.Dropped.Count; i++) Unload(_fader.Dropped[i]);
+        for (int i = 0; i < _fader.Clips.Count; i++)
+            Sound(_fader.Clips[i], _fader.Gain(_fader.Clips[i]), Math.Clamp(level, 0f, 1f));
+    }
+
+    private void Sound(string clip, double gain, float level)
+    {
+        if (!_loaded.TryGetValue(clip, out var track)) return;
+        if (gain <= 0)
         {
-            Pause();
+            if (_paused.Add(clip)) Raylib.PauseMusicStream(track.Music);
             return;
         }
-        if (track != _current)
-        {
-            if (_current is not null) Raylib.StopMusicStream(_current.Music);
-            _current = track;
-            Raylib.PlayMusicStream(track.Music);
-        }
-        else if (_paused) Raylib.ResumeMusicStream(track.Music);
-        _paused = false;
-        float volume = Math.Clamp(player!.Volume, 0f, 1f) * MusicLevel * Math.Clamp(level, 0f, 1f) * (focused ? 1f : UnfocusedLevel);
+        if (_paused.Remove(clip)) Raylib.ResumeMusicStream(track.Music);
+        else if (!Raylib.IsMusicStreamPlaying(track.Music)) Raylib.PlayMusicStream(track.Music);
+        float volume = (float)gain * _volumes.GetValueOrDefault(clip, 1f) * MusicLevel * level;
         Raylib.SetMusicVolume(track.Music, volume);
         Raylib.UpdateMusicStream(track.Music);
     }
 
-    private static SoundPlayer? FirstPlaying(IReadOnlyList<SoundPlayer> players)
+    /// <returns>Whether the song is loaded; otherwise its making is started or checked on.</returns>
+    private bool Ready(SoundBank bank, string clip)
     {
-        for (int i = 0; i < players.Count; i++)
-            if (players[i] is { Loop: true, IsPlaying: true, IsDestroyed: false } p) return p;
-        return null;
-    }
-
-    private void Pause()
-    {
-        if (_current is null || _paused) return;
-        Raylib.PauseMusicStream(_current.Music);
-        _paused = true;
-    }
-
-    /// <returns>The loaded track, or null while it is being made or when it failed.</returns>
-    private MusicTrack? TrackFor(SoundBank bank, string clip)
-    {
-        if (_tracks.TryGetValue(clip, out var track)) return track;
+        if (_loaded.ContainsKey(clip)) return true;
         if (!_making.TryGetValue(clip, out var making))
         {
             _making[clip] = Task.Run(() => bank.MusicWav(clip));
-            return null;
+            return false;
         }
-        if (!making.IsCompleted) return null;
+        if (!making.IsCompleted) return false;
         _making.Remove(clip);
-        track = making.IsCompletedSuccessfully ? MusicTrack.FromWav(making.Result) : null;
-        if (track is null) _errors.WriteLine($"music \"{clip}\" cannot play: {Reason(making)}");
-        _tracks[clip] = track;
-        return track;
+        var track = making.IsCompletedSuccessfully ? MusicTrack.FromWav(making.Result) : null;
+        if (track is null)
+        {
+            _errors.WriteLine($"music \"{clip}\" cannot play: {Reason(making)}");
+            _failed.Add(clip);
+            return false;
+        }
+        // Volume 0 before the first buffer is mixed, so the fade-in really starts from silence.
+        Raylib.SetMusicVolume(track.Music, 0f);
+        _loaded[clip] = track;
+        // The start needed only this song; the others get made now, before a scene asks for them.
+        if (!_warming) SoundWarmup.StartMusic(bank);
+        _warming = true;
+        return true;
+    }
+
+    private void Unload(string clip)
+    {
+        _paused.Remove(clip);
+        if (!_loaded.Remove(clip, out var track)) return;
+        Raylib.StopMusicStream(track.Music);
+        track.Dispose();
     }
 
     private static string Reason(Task<byte[]> making) =>
@@ -89,8 +109,8 @@ public sealed class MusicPlayer : IDisposable
 
     public void Dispose()
     {
-        foreach (var track in _tracks.Values) track?.Dispose();
-        _tracks.Clear();
-        _current = null;
+        foreach (var track in _loaded.Values) track.Dispose();
+        _loaded.Clear();
+        _paused.Clear();
     }
 }

@@ -3,18 +3,24 @@ using Rollway.Audio.Synthesis;
 namespace Rollway.Desktop.Audio;
 
 /// <summary>
-/// Synthesises every sound in the background at start-up, so the first jump or coin does not
-/// stall a frame while its samples are made. The bank keeps what it made.
+/// Synthesises sounds in the background so that no first use stalls a frame while its samples
+/// are made; the bank keeps what it made. The effects go at start-up, the songs once the first
+/// one plays, so the start renders only the song it needs.
 /// </summary>
 public static class SoundWarmup
 {
     public static void Start(SoundBank bank) => Task.Run(() =>
     {
         foreach (var name in bank.EffectNames) Try(() => bank.EffectWav(name));
-        foreach (var name in bank.MusicNames) Try(() => bank.MusicWav(name));
     });
 
-    private static void Try(Func<byte[]> make)
+    /// <summary>One song after another, so the work never takes more than one core.</summary>
+    public static void StartMusic(SoundBank bank) => Task.Run(() =>
+    {
+        foreach (var name in bank.MusicNames) Try(() => bank.PrepareMusic(name));
+    });
+
+    private static void Try(Action make)
     {
         // A broken sound is reported by whoever plays it; warming just skips it.
         try { make(); }

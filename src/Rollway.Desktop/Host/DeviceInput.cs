@@ -25,6 +25,8 @@ public sealed class DeviceInput : IDisposable
     private readonly TextWriter _errors;
     private readonly KeyBindings _keys;
     private readonly QuickClicks _clicks = QuickClicks.Open();
+    private readonly List<KeyboardKey> _queued = new();
+    private int _quickClicks;
     private bool? _padSeen;
 
     public DeviceInput(TextWriter errors, KeyBindings keys)
@@ -33,11 +35,35 @@ public sealed class DeviceInput : IDisposable
         _keys = keys;
     }
 
+    /// <summary>
+    /// Takes this drawn frame's queued key presses and quick clicks, once, before anything reads
+    /// them: the game and an ad covering it both see presses that came and went between frames.
+    /// </summary>
+    public void Poll()
+    {
+        _queued.Clear();
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed()) _queued.Add(k);
+        _quickClicks = _clicks.Take();
+        bool raylibSawIt = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left)
+            || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        if (raylibSawIt) { _clicks.Reset(); _quickClicks = 0; }
+    }
+
+    /// <summary>Whether the key went down this frame, however briefly.</summary>
+    public bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _queued.Contains(key);
+
+    /// <summary>Alt is down, or went down this frame (a quick Alt+Enter lets go of both before the frame).</summary>
+    public bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || _queued.Contains(KeyboardKey.LeftAlt) || _queued.Contains(KeyboardKey.RightAlt);
+
+    /// <summary>A click raylib saw nothing of (down and up inside one poll), over the window.</summary>
+    public bool QuickClicked => _quickClicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+
     public void Apply(InputState input, Letterbox box)
     {
         Array.Clear(_down);
         // Alt+Enter belongs to the window (fullscreen), not to the menus.
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool alt = AltHeld;
         foreach (var (key, device) in _keys.Pairs)
             if (!(alt && key == Key.Enter)) _down[(int)key] |= Raylib.IsKeyDown(device);
         bool pad = Raylib.IsGamepadAvailable(Pad);
@@ -50,23 +76,15 @@ public sealed class DeviceInput : IDisposable
         var pointer = box.ToVirtual(Raylib.GetMousePosition());
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
         input.SetPointer(held, pointer);
-        TapQuickClick(input, pointer, held);
-    }
-
-    // A click raylib saw nothing of (down and up inside one poll) still presses, where the pointer is.
-    private void TapQuickClick(InputState input, System.Numerics.Vector2 pointer, bool held)
-    {
-        int clicks = _clicks.Take();
-        bool raylibSawIt = held || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
-        if (raylibSawIt) { _clicks.Reset(); return; }
-        if (clicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen()) input.TapPointer(pointer);
+        // A click raylib saw nothing of still presses, where the pointer is.
+        if (QuickClicked) input.TapPointer(pointer);
     }
 
     public void Dispose() => _clicks.Dispose();
 
     private void TapQueuedKeys(InputState input, bool alt)
     {
-        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        foreach (var k in _queued)
             foreach (var (key, device) in _keys.Pairs)
                 if (device == k && !(alt && key == Key.Enter)) input.TapKey(key);
     }

@@ -57,10 +57,10 @@ public sealed class SettingsKeeper
     }
 
     /// <summary>F11 and Alt+Enter switch between a window and the full screen.</summary>
-    public void HandleWindowKeys()
+    public void HandleWindowKeys(DeviceInput devices)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || alt && (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)))
+        bool alt = devices.AltHeld;
+        if (devices.Pressed(KeyboardKey.F11) || alt && (devices.Pressed(KeyboardKey.Enter) || devices.Pressed(KeyboardKey.KpEnter)))
         {
             Raylib.ToggleBorderlessWindowed();
             _settings.Fullscreen = !_settings.Fullscreen;

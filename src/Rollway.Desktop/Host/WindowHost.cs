@@ -77,15 +77,20 @@ public sealed class WindowHost : IDisposable
         {
             int due = plan.Paced ? clock.Due(Raylib.GetFrameTime()) : 1;
             // Devices are read once per drawn frame; the logical frames caught up after the first see them held, not pressed again.
-            var overlay = plan.ReadDevices ? OverlayInput.Read(CurrentLetterbox()) : default;
+            if (plan.ReadDevices) _input.Poll();
+            var overlay = plan.ReadDevices ? OverlayInput.Read(CurrentLetterbox(), _input) : default;
             if (plan.ReadDevices) ReadDevices(runtime);
-            for (int i = 0; i < due && More(); i++, frame++)
+            for (int i = 0; i < due && More(); i++)
             {
-                plan.BeforeFrame?.Invoke(frame);
                 // Ad notifications arrive between frames, before the tick, as an SDK delivers them.
                 Ads.Update(plan.FrameTime, i == 0 ? overlay : default);
+                // The game stands still behind an ad that covers the window, as a phone's does, so the
+                // continue offer's countdown does not run out unseen behind the death's ad.
+                if (plan.ReadDevices && Ads.Showing is not null) continue;
+                plan.BeforeFrame?.Invoke(frame);
                 runtime.Tick(plan.FrameTime);
                 plan.AfterFrame?.Invoke(frame);
+                frame++;
             }
             _settings.Collect(runtime, plan.ReadDevices);
             _sound.Level = _settings.EffectsLevel;
@@ -108,7 +113,7 @@ public sealed class WindowHost : IDisposable
 
     private void ReadDevices(Runtime runtime)
     {
-        _settings.HandleWindowKeys();
+        _settings.HandleWindowKeys(_input);
         runtime.Input.SetFocused(Raylib.IsWindowFocused());
         if (_adGate.Blocks(Ads.Showing is not null, OverlayInput.AnyCloseControlDown)) AdInputGate.Withhold(runtime.Input);
         else _input.Apply(runtime.Input, CurrentLetterbox());

@@ -28,6 +28,11 @@ public sealed class UiSystem
     public UiButton? Focused => _navigator.Focused is { IsDestroyed: false, Interactable: true } f && f.GameObject.ActiveInHierarchy ? f : null;
     /// <summary>The interactable button under the pointer, or null.</summary>
     public UiButton? Hovered { get; private set; }
+    /// <summary>
+    /// Whether a button took this frame's pointer release or Enter/Space, so the game does not act
+    /// on it too: the click or Space that presses Resume is no jump.
+    /// </summary>
+    public bool TookInput { get; private set; }
 
     /// <summary>Presses the UI button of that object name, as the input script asks.</summary>
     public void Press(string name) => _scripted.Add((name, true, false));
@@ -45,12 +50,17 @@ public sealed class UiSystem
     internal void ProcessPointer()
     {
         var input = _runtime.Input;
+        TookInput = false;
         bool guarded = _sinceLoad < LoadGuardSeconds;
         _sinceLoad += _runtime.Time.UnscaledDeltaTime;
         Hovered = HitTest(input.PointerPosition);
         if (guarded) { RunScripted(); return; }
         if (input.PointerPressedThisFrame) _navigator.Clear();
-        if (_navigator.Process(input) is { } chosen) Activate(chosen);
+        if (_navigator.Process(input) is { } chosen)
+        {
+            TookInput = true;
+            Activate(chosen);
+        }
         if (input.PointerPressedThisFrame)
         {
             _pointerButton = HitTest(input.PointerPosition);
@@ -59,6 +69,7 @@ public sealed class UiSystem
         else if (input.PointerReleasedThisFrame && _pointerButton is { } pressed)
         {
             _pointerButton = null;
+            TookInput = true;
             if (pressed.IsDestroyed) return;
             pressed.PointerUp();
             var rect = pressed.GameObject.Get<UiRect>();

@@ -120,7 +120,7 @@ public sealed class ball : Behaviour
             if (hand is not null) Destroy(hand);
             runFirst = false;
         }
-        if (Store.GetInt("isPause") == 0 && Input.GetTouch(0).Phase == TouchPhase.Ended) up();
+        if (Store.GetInt("isPause") == 0 && Input.GetTouch(0).Phase == TouchPhase.Ended && !Runtime.Ui.TookInput) up();
     }
 
     private void TiltHint()
@@ -151,7 +151,7 @@ public sealed class ball : Behaviour
         }
         if (Input.KeyMode == KeyMode.Direct) PushByKeys();
         else if (leftKey || rightKey) { leftKey = rightKey = false; fourceSpd = KeyForceStart; }
-        if (Input.GetKeyDown(Key.Space)) upKey();
+        if (Input.GetKeyDown(Key.Space) && !Runtime.Ui.TookInput) upKey();
     }
 
     // The arrows' own ramping push, for players who choose keys that push directly.

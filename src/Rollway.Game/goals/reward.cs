@@ -39,11 +39,17 @@ public sealed class reward : Behaviour
         timer?.SetNumber(time);
         if (time == 0)
         {
-            Store.SetInt("rewardAd", 0);
-            LoadScene(SceneTable.Deth);
+            decline();
             return;
         }
         Invoke(nameof(timerClose), 1f);
+    }
+
+    /// <summary>Turns the offer down (the countdown's end, or the Back key): on to the death menu.</summary>
+    public void decline()
+    {
+        Store.SetInt("rewardAd", 0);
+        LoadScene(SceneTable.Deth);
     }
 
     public void threeStar()

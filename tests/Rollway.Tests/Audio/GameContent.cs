@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Rollway.Audio.Synthesis;
 
 namespace Rollway.Tests.Audio;
@@ -8,9 +9,12 @@ internal static class GameContent
     public static readonly string Dir = Path.Combine(AppContext.BaseDirectory, "content");
 
     private static readonly Lazy<SoundBank> bank = new(() => SoundBank.Load(Dir));
-    private static readonly Lazy<WavFile> theme = new(() => WavFile.Parse(Bank.MusicWav("theme")));
+    private static readonly ConcurrentDictionary<string, Lazy<WavFile>> songs = new(StringComparer.Ordinal);
 
     public static SoundBank Bank => bank.Value;
 
-    public static WavFile Theme => theme.Value;
+    public static WavFile Theme => Song("theme");
+
+    public static WavFile Song(string name) =>
+        songs.GetOrAdd(name, n => new Lazy<WavFile>(() => WavFile.Parse(Bank.MusicWav(n)))).Value;
 }

@@ -4,25 +4,40 @@ namespace Rollway.Tests.Audio;
 
 public class MusicLoopTests
 {
-    [Fact]
-    public void Theme_is_a_30_to_60_second_loop_mixed_under_the_effects()
-    {
-        var theme = GameContent.Theme;
+    private const double RmsToleranceDb = 2.5;
 
-        Assert.Contains("theme", GameContent.Bank.MusicNames);
-        Assert.InRange(theme.Seconds, 30, 60);
-        Assert.InRange(WavFile.Db(theme.Peak), -6.5, -5.5);
-        Assert.True(theme.Rms > 0.03, $"rms {theme.Rms:F4}");
+    // The main theme plays in the menus, each stage theme's song in its stages.
+    private static readonly string[] GameSongs = ["theme", "meadow", "snow", "desert", "night", "beach", "volcano", "factory"];
+
+    public static TheoryData<string> Songs => new(GameSongs);
+
+    [Fact]
+    public void The_bank_holds_exactly_the_game_songs()
+    {
+        Assert.Equal(GameSongs.Order(), GameContent.Bank.MusicNames.Order());
     }
 
-    [Fact]
-    public void Theme_seam_is_no_bigger_than_its_ordinary_sample_steps()
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void Song_is_a_30_to_60_second_loop_as_loud_as_the_theme_and_under_the_effects(string name)
     {
-        var s = GameContent.Theme.Samples;
+        var song = GameContent.Song(name);
+
+        Assert.InRange(song.Seconds, 30, 60);
+        Assert.InRange(WavFile.Db(song.Peak), -6.5, -5.5);
+        Assert.True(song.Rms > 0.03, $"{name} rms {song.Rms:F4}");
+        Assert.InRange(WavFile.Db(song.Rms) - WavFile.Db(GameContent.Theme.Rms), -RmsToleranceDb, RmsToleranceDb);
+    }
+
+    [Theory]
+    [MemberData(nameof(Songs))]
+    public void Song_seam_is_no_bigger_than_its_ordinary_sample_steps(string name)
+    {
+        var s = GameContent.Song(name).Samples;
         var steps = s.Zip(s.Skip(1), (a, b) => Math.Abs(b - a)).Order().ToArray();
         float typicalLargeStep = steps[(int)(steps.Length * 0.999)];
 
-        Assert.True(Math.Abs(s[0] - s[^1]) <= typicalLargeStep, $"seam {Math.Abs(s[0] - s[^1])} vs {typicalLargeStep}");
+        Assert.True(Math.Abs(s[0] - s[^1]) <= typicalLargeStep, $"{name} seam {Math.Abs(s[0] - s[^1])} vs {typicalLargeStep}");
     }
 
     // A note at the very last step whose sound outlasts the loop: its tail must reappear at the start.

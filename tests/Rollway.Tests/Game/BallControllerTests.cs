@@ -36,6 +36,45 @@ public sealed class BallControllerTests
         Assert.True(h.Body.Velocity.Y > 3f, $"expected a jump, vy = {h.Body.Velocity.Y}");
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_click_or_Space_that_presses_Resume_is_no_jump(bool byPointer)
+    {
+        var h = new StageHarness("stage1");
+        h.Run(60);
+        h.Key(Key.Escape, true);
+        h.Run(1);
+        h.Key(Key.Escape, false);
+        h.Run(30);
+        Assert.Equal(1, h.Store.GetInt("isPause"));
+        if (byPointer)
+        {
+            var at = h.Find("resume")!.Get<Rollway.Engine.UI.UiRect>()!.Center;
+            h.Pointer(true, at.X, at.Y);
+            h.Run(2);
+            h.Pointer(false, at.X, at.Y);
+        }
+        else
+        {
+            // The first Space shows the focus, the second presses the focused Resume.
+            foreach (var down in new[] { true, false, true })
+            {
+                h.Key(Key.Space, down);
+                h.Run(2);
+            }
+            h.Key(Key.Space, false);
+        }
+        h.Run(6);
+        Assert.Equal(0, h.Store.GetInt("isPause"));
+        Assert.InRange(h.Body.Velocity.Y, -0.5f, 0.5f);
+        // A tap after the menu has gone still jumps.
+        if (byPointer) { h.Pointer(true); h.Run(2); h.Pointer(false); }
+        else { h.Key(Key.Space, true); h.Run(1); h.Key(Key.Space, false); }
+        h.Run(3);
+        Assert.True(h.Body.Velocity.Y > 3f, $"expected a jump, vy = {h.Body.Velocity.Y}");
+    }
+
     [Fact]
     public void In_direct_mode_the_arrow_key_force_ramps_by_two_and_restarts_after_release()
     {

@@ -51,6 +51,24 @@ public sealed class SceneFlowTests
         Assert.Equal(expected, h.Runtime.Scenes.LastRequested);
     }
 
+    [Theory]
+    [InlineData("Deth", "Level")]
+    [InlineData("Next", "Level")]
+    [InlineData("reward", "Deth")]
+    public void Escape_on_a_menu_goes_back_but_not_in_the_moment_after_it_opened(string menu, string back)
+    {
+        var h = new StageHarness(menu, ("LastSn", "stage1"), ("rewardAd", 1));
+        h.Key(Engine.Input.Key.Escape, true);
+        h.Run(2);
+        h.Key(Engine.Input.Key.Escape, false);
+        h.Run(20);
+        Assert.Equal(menu, h.Runtime.Scenes.Active.Name);
+        h.Key(Engine.Input.Key.Escape, true);
+        h.Run(2);
+        Assert.Equal(back, h.Runtime.Scenes.Active.Name);
+        if (menu == "reward") Assert.Equal(0, h.Store.GetInt("rewardAd"));
+    }
+
     [Fact]
     public void Home_from_the_pause_overlay_unfreezes_before_the_level_select_loads()
     {
