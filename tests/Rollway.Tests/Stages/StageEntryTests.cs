@@ -11,6 +11,10 @@ public sealed class StageEntryTests
 
     private static int Number(string stage) => int.Parse(stage["stage".Length..]);
 
+    /// <summary>On the second page the button named n starts stage n + 1, the one that stage n unlocks; "first" starts stage 16.</summary>
+    private static string Button(int n) => n <= LastOnFirstPage ? n.ToString(System.Globalization.CultureInfo.InvariantCulture)
+        : n == LastOnFirstPage + 1 ? "first" : (n - 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     [Theory]
     [MemberData(nameof(StageScenes.All), MemberType = typeof(StageScenes))]
     public void The_level_select_button_loads_the_stage(string stage)
@@ -19,7 +23,7 @@ public sealed class StageEntryTests
         var passed = Enumerable.Range(1, SceneTable.StageCount).Select(i => ($"passstage{i}", (object)2)).ToArray();
         var h = new StageHarness(n <= LastOnFirstPage ? "Level" : "NextLevel", [.. passed, ("rated", 1)]);
         h.Run(2);
-        h.Runtime.Ui.Click(n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        h.Runtime.Ui.Click(Button(n));
         h.Run(2);
         Assert.Equal((stage, SceneTable.StageIndex(n)), (h.Runtime.Scenes.Active.Name, h.Runtime.Scenes.Active.BuildIndex));
     }
