@@ -11,7 +11,8 @@ public sealed class CommandLine
           --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
-          --frames N              logical frames to run (headless, window, screenshot, bench)
+          --frames N              logical frames to run (headless, window, screenshot, bench-render);
+                                  with --bench, the frames of each measured window
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
@@ -21,7 +22,9 @@ public sealed class CommandLine
           --trace FILE            write one JSON line a frame
           --screenshot FILE       open the window, run --frames frames, save the last one as PNG
           --seed N                seed of the random source
-          --bench                 measure simulated frames per second and allocations
+          --bench                 measure the simulation of --scene (default stage1), with --input replayed
+                                  from the scene's start whenever play leaves it: frames per second,
+                                  frame time, physics share, allocated bytes per frame
           --bench-render          open the window and measure the drawing time of --frames frames
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its

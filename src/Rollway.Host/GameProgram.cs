@@ -10,7 +10,8 @@ namespace Rollway.Host;
 public static class GameProgram
 {
     public const int Done = 0, BadArguments = 2, BadContent = 3, NoHost = 4;
-    private const long DefaultHeadlessFrames = 600, DefaultBenchFrames = 20000, BenchWarmup = 600;
+    private const long DefaultHeadlessFrames = 600;
+    private const string DefaultBenchScene = "stage1";
 
     public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
@@ -23,17 +24,17 @@ public static class GameProgram
             var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
             if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
-            // A broken scene is refused at launch, not when the player first reaches it.
+            // A broken scene is refused at launch, not when the player first reaches it. The check
+            // runs on a worker while the window opens; nothing is built before its verdict.
             var checking = System.Diagnostics.Stopwatch.StartNew();
-            var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
-            foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
-            if (faults.Count > 0) return BadContent;
+            var check = Task.Run(() => ContentCheck.Run(content, withSchema: options.CheckContent));
             if (options.CheckContent)
             {
+                if (!Passed(check, stderr)) return BadContent;
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
                 return Done;
             }
-            return RunMode(options, script, content, openWindow, stdout, stderr);
+            return RunMode(options, script, content, check, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
         catch (ContentException e)
@@ -44,10 +45,18 @@ public static class GameProgram
         catch (HostUnavailableException e) { stderr.WriteLine($"rollway: {e.Message}"); return NoHost; }
     }
 
-    private static int RunMode(CommandLine o, InputScript script, ContentLibrary content,
+    /// <summary>Waits for the content check and reports its faults; false when there were any.</summary>
+    private static bool Passed(Task<IReadOnlyList<string>> check, TextWriter stderr)
+    {
+        var faults = check.GetAwaiter().GetResult();
+        foreach (var fault in faults) stderr.WriteLine($"rollway: bad content: {fault}");
+        return faults.Count == 0;
+    }
+
+    private static int RunMode(CommandLine o, InputScript script, ContentLibrary content, Task<IReadOnlyList<string>> check,
         Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
     {
-        if (o.Map is not null) return MapMode.Run(o, script, content, openWindow, stdout, stderr);
+        if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, content, openWindow, stdout, stderr) : BadContent;
         bool windowed = !o.Headless && !o.Bench;
         bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
         using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
@@ -58,6 +67,7 @@ public static class GameProgram
             window = openWindow?.Invoke(content, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
         }
         using var _ = window;
+        if (!Passed(check, stderr)) return BadContent;
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
@@ -65,7 +75,8 @@ public static class GameProgram
         if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
         else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
         foreach (var s in o.Settings) s.WriteTo(store);
-        int start = GameSetup.StartIndex(runtime, o);
+        int start = o.Bench && o.Scene is null && o.BuildIndex is null
+            ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
         // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -74,7 +85,7 @@ public static class GameProgram
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (o.Bench) return Bench(session, o, stdout);
+        if (o.Bench) return Bench(runtime, script, o, stdout);
         if (window is not null) return RunWindow(window, session, report, o, interactive, stdout);
         using (var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout)))
             session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
@@ -115,6 +126,7 @@ public static class GameProgram
     private static int BenchRender(IWindowSession window, RunSession session, CommandLine o, TextWriter stdout)
     {
         var times = new List<double>();
+        var bare = new List<double>();
         string scene = session.Runtime.Scenes.Active.Name;
         window.Run(session.Runtime, new WindowRunPlan
         {
@@ -125,18 +137,21 @@ public static class GameProgram
             BeforeFrame = _ => session.BeginFrame(),
             AfterFrame = _ => session.EndFrame(null),
             DrawTimes = times,
+            BareDrawTimes = bare,
         });
         var (p50, p99, max) = Percentiles.Of(times);
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{scene}: {times.Count} frames drawn; draw ms p50 {p50:F3} p99 {p99:F3} max {max:F3}"));
+        var (b50, b99, bmax) = Percentiles.Of(bare);
+        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{scene}: the same draws in a bare raylib loop; draw ms p50 {b50:F3} p99 {b99:F3} max {bmax:F3}; game / bare at p50 {(b50 > 0 ? p50 / b50 : 0):F2}"));
         return Done;
     }
 
-    private static int Bench(RunSession session, CommandLine o, TextWriter stdout)
+    private static int Bench(Runtime runtime, InputScript route, CommandLine o, TextWriter stdout)
     {
-        var (fps, bytes) = session.Measure(BenchWarmup, o.Frames ?? DefaultBenchFrames, o.Fps);
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"frames per second: {fps:F0}"));
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"allocated bytes per frame: {bytes:F1}"));
+        var result = new Benchmark(runtime, route, o.Fps).Run(o.Frames);
+        result.WriteTo(stdout, runtime.Scenes.Active.Name, o.InputFile);
         return Done;
     }
 

@@ -14,18 +14,21 @@ public static class GameSetup
     public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
         new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(SceneTable).Assembly));
 
-    /// <summary>Galleries get build indices from here on, past every scene of the build list.</summary>
+    /// <summary>Galleries and bench scenes get build indices from here on, past every scene of the build list.</summary>
     public const int FirstGalleryIndex = 100;
 
-    /// <summary>The scenes of the build list whose files exist, then the galleries ("gallery-*.json") by name.</summary>
+    /// <summary>The scenes of the build list whose files exist, then the galleries ("gallery-*.json") and bench scenes ("bench-*.json") by name.</summary>
     public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content)
     {
         var scenes = SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
         if (!Directory.Exists(content.Paths.Scenes)) return scenes;
-        var galleries = Directory.GetFiles(content.Paths.Scenes, "gallery-*.json").Select(Path.GetFileName).Order(StringComparer.Ordinal);
+        var galleries = Named("gallery-*.json").Concat(Named("bench-*.json"));
         int index = FirstGalleryIndex;
         foreach (var file in galleries) scenes.Add(new SceneEntry(index++, Path.GetFileNameWithoutExtension(file)!, file!));
         return scenes;
+
+        IEnumerable<string> Named(string pattern) =>
+            Directory.GetFiles(content.Paths.Scenes, pattern).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal);
     }
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>
@@ -63,11 +66,13 @@ public static class GameSetup
     /// <summary>The build index to start at: the named scene, the index, else the start-up scene or stage 1.</summary>
     public static int StartIndex(Runtime runtime, CommandLine options)
     {
-        if (options.Scene is { } name)
-            return runtime.Scenes.Entry(name)?.BuildIndex ?? throw new UsageException($"--scene {name}: no scene of that name");
+        if (options.Scene is { } name) return StartIndex(runtime, name);
         if (options.BuildIndex is int index)
             return runtime.Scenes.Entry(index) is not null ? index : throw new UsageException($"--build-index {index}: no scene with that build index");
         if (runtime.Scenes.Entry(SceneTable.Startup) is not null) return SceneTable.Startup;
         return SceneTable.StageIndex(1);
     }
+
+    public static int StartIndex(Runtime runtime, string scene) =>
+        runtime.Scenes.Entry(scene)?.BuildIndex ?? throw new UsageException($"--scene {scene}: no scene of that name");
 }

@@ -100,6 +100,14 @@ public sealed class InputScript
         if (s.Length > 0) throw new FormatException("takes no arguments");
     }
 
+    /// <summary>Back to frame 0, for playing the script again from its start.</summary>
+    public void Rewind()
+    {
+        _next = 0;
+        _pointerDown = false;
+        _pointer = default;
+    }
+
     /// <summary>Applies the events of this frame to the runtime's raw input, before its tick.</summary>
     public void Apply(long frame, Runtime runtime)
     {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Rollway.Engine.Core;
 
@@ -33,25 +32,6 @@ public sealed class RunSession(Runtime runtime, InputScript script, ReportWriter
             runtime.Tick(dt);
             EndFrame(trace);
         }
-    }
-
-    /// <summary>Frames per second and bytes allocated per frame over a measured stretch after a warm-up.</summary>
-    public (double Fps, double BytesPerFrame) Measure(long warmup, long frames, float fps)
-    {
-        Run(warmup, fps, null);
-        float dt = 1f / fps;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        long f = 0;
-        for (; f < frames && !runtime.QuitRequested; f++)
-        {
-            script.Apply(FramesRun, runtime);
-            runtime.Tick(dt);
-            FramesRun++;
-        }
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (f / watch.Elapsed.TotalSeconds, f == 0 ? 0 : (double)bytes / f);
     }
 }
 

@@ -26,13 +26,13 @@ public sealed class WindowHost : IDisposable
     private GameDrawer? _drawer;
     private bool _disposed;
 
-    private WindowHost(SettingsKeeper settings, string contentDir, TextWriter errors)
+    private WindowHost(SettingsKeeper settings, string contentDir, TextWriter errors, FontCache fonts)
     {
         _settings = settings;
         _errors = errors;
         _input = new DeviceInput(errors, KeyBindings.From(settings.Settings, errors));
         _screen = new VirtualScreen();
-        _fonts = new FontCache(errors);
+        _fonts = fonts;
         var bank = AudioStartup.Start(contentDir, errors);
         _sound = new RaylibSoundOutput(bank, errors);
         _music = new MusicPlayer(bank, errors);
@@ -42,9 +42,11 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="DisplayUnavailableException">There is no display to open a window on.</exception>
     public static WindowHost Open(SettingsKeeper settings, string contentDir, TextWriter errors)
     {
+        // The font's glyphs are rasterised on a worker while the window opens.
+        var fonts = new FontCache(errors);
         WindowOpener.Open(settings.Settings.WindowWidth, settings.Settings.WindowHeight);
         if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        return new WindowHost(settings, contentDir, errors);
+        return new WindowHost(settings, contentDir, errors, fonts);
     }
 
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
@@ -67,6 +69,8 @@ public sealed class WindowHost : IDisposable
         var clock = new FrameClock(plan.FrameTime);
         _settings.Publish(runtime);
         var watch = plan.DrawTimes is null ? null : new Stopwatch();
+        var log = plan.BareDrawTimes is null ? null : new DrawLog();
+        DrawCalls.Recording = log;
         long frame = 0;
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
@@ -91,11 +95,14 @@ public sealed class WindowHost : IDisposable
             _settings.Collect(runtime, plan.ReadDevices);
             _sound.Level = _settings.EffectsLevel;
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
+            log?.BeginFrame();
             watch?.Restart();
             drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
             if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);
         }
+        DrawCalls.Recording = null;
+        if (log is not null) BareLoop.Replay(log, _screen, CurrentLetterbox(), plan.BareDrawTimes!);
         if (plan.ReadDevices) _settings.SaveIfChanged();
         if (plan.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
     }

@@ -4,50 +4,126 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// The one font all UI text uses, rasterised large once and mipmapped, so it stays smooth at
-/// any size it is drawn at.
+/// any size it is drawn at. Finding the file and rasterising its glyphs happen on a worker from
+/// the moment the cache is made (while the window opens); only the upload waits for the first
+/// text that is drawn, so a first frame without text never waits for the font.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
     private const int BaseSize = 96;
+    // As raylib pads the glyphs of a font it loads itself.
+    private const int GlyphPadding = 4;
     // raylib's built-in bitmap font needs its letters spread apart; a real font does not.
     private const float DefaultFontSpacing = 0.1f;
 
-    private readonly bool _ownsFont;
+    private readonly TextWriter _errors;
+    private readonly Task<Glyphs> _glyphs;
+    private Font _font;
+    private float _spacing;
+    private bool _loaded, _ownsFont;
 
     public FontCache(TextWriter errors)
     {
-        string? path = FontLocator.Find();
-        if (path is not null && TryLoad(path, out var font))
-        {
-            Font = font;
-            _ownsFont = true;
-            return;
-        }
-        errors.WriteLine(path is null
-            ? "no font found through fontconfig (is fc-match installed?); using raylib's built-in font"
-            : $"font {path} could not be loaded; using raylib's built-in font");
-        Font = Raylib.GetFontDefault();
-        SpacingPerSize = DefaultFontSpacing;
+        _errors = errors;
+        _glyphs = Task.Run(Rasterise);
     }
 
-    public Font Font { get; }
+    public Font Font
+    {
+        get
+        {
+            if (!_loaded) Load();
+            return _font;
+        }
+    }
 
     /// <summary>Letter spacing to pass for one pixel of font size.</summary>
-    public float SpacingPerSize { get; }
-
-    private static bool TryLoad(string path, out Font font)
+    public float SpacingPerSize
     {
+        get
+        {
+            if (!_loaded) Load();
+            return _spacing;
+        }
+    }
+
+    /// <summary>The half of loading that needs no graphics context: glyph pictures packed into one atlas.</summary>
+    private unsafe struct Glyphs
+    {
+        public string? Path;
+        public GlyphInfo* Info;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Atlas;
+        public bool Ok => Info is not null && Atlas.Data is not null;
+    }
+
+    private static unsafe Glyphs Rasterise()
+    {
+        var result = new Glyphs { Path = FontLocator.Find() };
+        if (result.Path is null) return result;
+        byte[] data;
+        try { data = File.ReadAllBytes(result.Path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return result; }
         int[] codepoints = TextCodepoints.All();
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (!Raylib.IsFontValid(font) || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return false;
-        var texture = font.Texture;
-        TextureCache.Smooth(ref texture);
-        font.Texture = texture;
-        return true;
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            result.Info = Raylib.LoadFontData(file, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (result.Info is null) return result;
+            result.Count = codepoints.Length;
+            Rectangle* recs = null;
+            result.Atlas = Raylib.GenImageFontAtlas(result.Info, &recs, result.Count, BaseSize, GlyphPadding, 0);
+            result.Recs = recs;
+        }
+        return result;
+    }
+
+    private unsafe void Load()
+    {
+        _loaded = true;
+        var g = _glyphs.Result;
+        if (g.Ok)
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = g.Count,
+                GlyphPadding = GlyphPadding,
+                Texture = Raylib.LoadTextureFromImage(g.Atlas),
+                Recs = g.Recs,
+                Glyphs = g.Info,
+            };
+            Raylib.UnloadImage(g.Atlas);
+            if (Raylib.IsFontValid(font))
+            {
+                var texture = font.Texture;
+                TextureCache.Smooth(ref texture);
+                font.Texture = texture;
+                _font = font;
+                _ownsFont = true;
+                return;
+            }
+            Raylib.UnloadFont(font);
+        }
+        else if (g.Info is not null) Raylib.UnloadFontData(g.Info, g.Count);
+        _errors.WriteLine(g.Path is null
+            ? "no font found through fontconfig (is fc-match installed?); using raylib's built-in font"
+            : $"font {g.Path} could not be loaded; using raylib's built-in font");
+        _font = Raylib.GetFontDefault();
+        _spacing = DefaultFontSpacing;
     }
 
     public void Dispose()
     {
-        if (_ownsFont) Raylib.UnloadFont(Font);
+        if (_ownsFont) Raylib.UnloadFont(_font);
+        else if (!_loaded && _glyphs.IsCompletedSuccessfully) ReleaseUnused(_glyphs.Result);
+    }
+
+    private static unsafe void ReleaseUnused(Glyphs g)
+    {
+        if (g.Atlas.Data is not null) Raylib.UnloadImage(g.Atlas);
+        if (g.Info is not null) Raylib.UnloadFontData(g.Info, g.Count);
+        if (g.Recs is not null) Raylib.MemFree(g.Recs);
     }
 }

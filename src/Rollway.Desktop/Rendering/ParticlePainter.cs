@@ -27,7 +27,7 @@ public sealed class ParticlePainter
             if (hasPicture)
                 QuadPainter.Draw(texture, source, at, new Vector2(size, size * aspect), p.Rotation, false, false, Tint.From(colour), view);
             else if (view.MayShow(at, size))
-                Raylib.DrawCircleV(view.ToScreen(at), size * view.Scale / 2, Tint.From(colour));
+                DrawCalls.Circle(view.ToScreen(at), size * view.Scale / 2, Tint.From(colour));
         }
     }
 }

@@ -17,7 +17,7 @@ public static class QuadPainter
         if (flipX) source.Width = -source.Width;
         if (flipY) source.Height = -source.Height;
         // Screen y points down, so a counterclockwise turn is a negative raylib angle.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at.X, at.Y, px.X, px.Y), px / 2, -rotation, tint);
+        DrawCalls.Texture(texture, source, new Rectangle(at.X, at.Y, px.X, px.Y), px / 2, -rotation, tint);
     }
 
     /// <summary>A plain coloured rectangle, for parts that name no picture.</summary>
@@ -26,6 +26,6 @@ public static class QuadPainter
         if (tint.A == 0 || !view.MayShow(centre, size.Length() / 2)) return;
         var at = view.ToScreen(centre);
         var px = size * view.Scale;
-        Raylib.DrawRectanglePro(new Rectangle(at.X, at.Y, px.X, px.Y), px / 2, -rotation, tint);
+        DrawCalls.Rectangle(new Rectangle(at.X, at.Y, px.X, px.Y), px / 2, -rotation, tint);
     }
 }

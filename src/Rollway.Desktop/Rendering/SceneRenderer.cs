@@ -12,6 +12,8 @@ namespace Rollway.Desktop.Rendering;
 public sealed class SceneRenderer
 {
     private const int InitialCapacity = 512;
+    /// <summary>World units around the view within which a sprite is still gathered (edge strips, tilts).</summary>
+    private const float CullMargin = 2f;
 
     private readonly List<DrawItem> _items = new(InitialCapacity);
     private readonly TextureCache _textures;
@@ -34,14 +36,14 @@ public sealed class SceneRenderer
         var camera = FindCamera(runtime);
         if (camera is null)
         {
-            Raylib.ClearBackground(Color.Black);
+            DrawCalls.Clear(Color.Black);
             return;
         }
-        Raylib.ClearBackground(Tint.From(camera.Background));
+        DrawCalls.Clear(Tint.From(camera.Background));
         DrawSky(camera.Sky);
         var view = new WorldView(camera.Transform.Position, camera.OrthographicSize);
         View = view;
-        Gather(runtime);
+        Gather(runtime, view);
         _items.Sort(DrawItemOrder.Compare);
         foreach (var item in _items) DrawPart(item.Part, view);
         _items.Clear();
@@ -64,10 +66,14 @@ public sealed class SceneRenderer
         var texture = _textures.Get(sky);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
         var screen = new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        Raylib.DrawTexturePro(texture, source, screen, default, 0, Color.White);
+        DrawCalls.Texture(texture, source, screen, default, 0, Color.White);
     }
 
-    private void Gather(Runtime runtime)
+    /// <summary>
+    /// What may show this frame, in scene order. Sprites well outside the view are left out here,
+    /// before sorting and before their pictures are looked up (or loaded, on a first frame).
+    /// </summary>
+    private void Gather(Runtime runtime, in WorldView view)
     {
         var objects = runtime.Objects;
         for (int i = 0; i < objects.Count; i++)
@@ -80,7 +86,7 @@ public sealed class SceneRenderer
                 int? order = parts[j] switch
                 {
                     { IsDestroyed: true } => null,
-                    SpriteRenderer { Visible: true } s => s.Order,
+                    SpriteRenderer { Visible: true } s => InView(s, view) ? s.Order : null,
                     ParticleEffect { IsPlaying: true } p => p.Settings.Order,
                     LineDrawer { Visible: true } l => l.Order,
                     _ => null,
@@ -89,6 +95,9 @@ public sealed class SceneRenderer
             }
         }
     }
+
+    private static bool InView(SpriteRenderer s, in WorldView view) =>
+        view.MayShow(s.Transform.Position, s.BoundsSize.Length() / 2 + CullMargin);
 
     private void DrawPart(Component part, in WorldView view)
     {

@@ -37,13 +37,13 @@ public sealed class UiImagePainter
         float rotation = -image.Transform.Rotation;
         if (sprite.Length == 0)
         {
-            Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
+            DrawCalls.Rectangle(new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
             return;
         }
         var texture = _textures.Get(sprite);
         if (image.PreserveAspect) size = Fit(new Vector2(texture.Width, texture.Height), size);
         var source = new Rectangle(0, 0, texture.Width, texture.Height);
-        Raylib.DrawTexturePro(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
+        DrawCalls.Texture(texture, source, new Rectangle(centre.X, centre.Y, size.X, size.Y), size / 2, rotation, tint);
     }
 
     private static Raylib_cs.Color Lighter(Rollway.Engine.UI.Color c) =>

@@ -55,22 +55,18 @@ public sealed class UiTextPainter
         return layout;
     }
 
-    private unsafe void DrawLine(byte[] line, Vector2 at, float size, UiText text)
+    private void DrawLine(byte[] line, Vector2 at, float size, UiText text)
     {
         var font = _fonts.Font;
         float spacing = size * _fonts.SpacingPerSize;
-        fixed (byte* bytes = line)
+        if (text.Outline.A > 0)
         {
-            var p = (sbyte*)bytes;
-            if (text.Outline.A > 0)
-            {
-                var outline = text.Outline with { A = text.Outline.A * text.Color.A };
-                var shadow = Tint.From(outline with { A = outline.A * ShadowStrength });
-                Raylib.DrawTextEx(font, p, at + new Vector2(0, size * ShadowDrop), size, spacing, shadow);
-                var ring = Tint.From(outline);
-                foreach (var d in Ring) Raylib.DrawTextEx(font, p, at + d * (size * OutlineWidth), size, spacing, ring);
-            }
-            Raylib.DrawTextEx(font, p, at, size, spacing, Tint.From(text.Color));
+            var outline = text.Outline with { A = text.Outline.A * text.Color.A };
+            var shadow = Tint.From(outline with { A = outline.A * ShadowStrength });
+            DrawCalls.Text(font, line, at + new Vector2(0, size * ShadowDrop), size, spacing, shadow);
+            var ring = Tint.From(outline);
+            foreach (var d in Ring) DrawCalls.Text(font, line, at + d * (size * OutlineWidth), size, spacing, ring);
         }
+        DrawCalls.Text(font, line, at, size, spacing, Tint.From(text.Color));
     }
 }

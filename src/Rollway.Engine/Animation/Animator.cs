@@ -19,6 +19,14 @@ public sealed class Animator : Component, IFrameTicker
     private bool _entered;
     // Position keys move the object relative to where the scene placed it.
     private System.Numerics.Vector2? _rest;
+    // Transitions depend only on the state, the flags and whether the clip ended: they are looked
+    // at again only when one of those changed since the last look.
+    private bool _transitionsStale = true, _lookedAtEnd;
+    // The parts a clip colours or pictures, found again only when the object's parts change.
+    private int _partsVersion = -1;
+    private SpriteRenderer? _sprite;
+    private UiImage? _image;
+    private UiText? _text;
 
     public AnimatorController? Controller
     {
@@ -40,7 +48,9 @@ public sealed class Animator : Component, IFrameTicker
     {
         if (_controller is not null && !_flags.ContainsKey(flag))
             GameObject.Runtime.Log.Write($"animator of \"{Name}\" has no flag \"{flag}\"");
+        if (_flags.TryGetValue(flag, out var was) && was == value) return;
         _flags[flag] = value;
+        _transitionsStale = true;
     }
 
     public bool GetBool(string flag) => _flags.TryGetValue(flag, out var v) && v;
@@ -54,6 +64,10 @@ public sealed class Animator : Component, IFrameTicker
 
     private void TakeTransition()
     {
+        bool ended = ClipEnded;
+        if (!_transitionsStale && (!ended || _lookedAtEnd)) return;
+        _transitionsStale = false;
+        _lookedAtEnd = ended;
         foreach (var t in _controller!.Transitions)
         {
             bool fromHere = t.From == State || (t.From == "any" && t.To != State);
@@ -78,6 +92,7 @@ public sealed class Animator : Component, IFrameTicker
         _clip = _controller!.States[state];
         _time = 0;
         _entered = true;
+        _transitionsStale = true;
     }
 
     private void Advance(float dt)
@@ -148,14 +163,27 @@ public sealed class Animator : Component, IFrameTicker
 
     private void SetColor(Color color)
     {
-        if (GameObject.Get<SpriteRenderer>() is { } sr) sr.Color = color;
-        if (GameObject.Get<UiImage>() is { } img) img.Color = color;
-        if (GameObject.Get<UiText>() is { } txt) txt.Color = color;
+        FindParts();
+        if (_sprite is not null) _sprite.Color = color;
+        if (_image is not null) _image.Color = color;
+        if (_text is not null) _text.Color = color;
     }
 
     private void SetSprite(string sprite)
     {
-        if (GameObject.Get<SpriteRenderer>() is { } sr) sr.Sprite = sprite;
-        if (GameObject.Get<UiImage>() is { } img) img.Sprite = sprite;
+        FindParts();
+        if (_sprite is not null) _sprite.Sprite = sprite;
+        if (_image is not null) _image.Sprite = sprite;
+    }
+
+    private static bool Gone(Component? c) => c is { IsDestroyed: true };
+
+    private void FindParts()
+    {
+        if (_partsVersion == GameObject.PartsVersion && !Gone(_sprite) && !Gone(_image) && !Gone(_text)) return;
+        _partsVersion = GameObject.PartsVersion;
+        _sprite = GameObject.Get<SpriteRenderer>();
+        _image = GameObject.Get<UiImage>();
+        _text = GameObject.Get<UiText>();
     }
 }

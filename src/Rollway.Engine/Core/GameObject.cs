@@ -6,16 +6,27 @@ public sealed class GameObject
     private readonly List<Component> _components = new(4);
     private readonly List<GameObject> _children = new(2);
     private bool _activeSelf = true;
+    private string _name;
 
     internal GameObject(Runtime runtime, string name)
     {
         Runtime = runtime;
-        Name = name;
+        _name = name;
         Transform = new Transform(this);
     }
 
     public Runtime Runtime { get; }
-    public string Name { get; set; }
+    public string Name
+    {
+        get => _name;
+        set
+        {
+            if (value == _name) return;
+            var old = _name;
+            _name = value;
+            Runtime.Renamed(this, old);
+        }
+    }
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
@@ -23,6 +34,8 @@ public sealed class GameObject
     internal bool SurvivesLoads { get; set; }
     internal int SceneGeneration { get; set; }
     public IReadOnlyList<Component> Components => _components;
+    /// <summary>Changes whenever a part is added, removed or destroyed, for caches of lookups.</summary>
+    internal int PartsVersion { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
     public GameObject? Parent { get; private set; }
 
@@ -63,6 +76,7 @@ public sealed class GameObject
     {
         component.GameObject = this;
         _components.Add(component);
+        PartsVersion++;
         component.OnAttached();
         Runtime.ComponentAdded(component);
         return component;
@@ -71,6 +85,7 @@ public sealed class GameObject
     internal void RemoveComponent(Component component)
     {
         _components.Remove(component);
+        PartsVersion++;
         component.OnDetached();
     }
 

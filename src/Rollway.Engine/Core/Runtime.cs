@@ -33,6 +33,7 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Sprites = options.Sprites;
         _deliverContact = DeliverContact;
+        Physics.Timer = StepTimer;
     }
 
     public PrefStore Store { get; }
@@ -51,6 +52,8 @@ public sealed class Runtime
     /// <summary>Whether button clicks may make their sound; the game ties it to its settings.</summary>
     public Func<bool> EffectsEnabled { get; set; } = static () => true;
     public PhysicsWorld Physics { get; private set; } = new();
+    /// <summary>Time in the physics solver, measured only while a benchmark switches it on.</summary>
+    public StepTimer StepTimer { get; } = new();
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects.Objects;
     public IReadOnlyList<SoundPlayer> SoundPlayers => _objects.SoundPlayers;
@@ -88,6 +91,7 @@ public sealed class Runtime
         foreach (var c in obj.Children) KeepThroughLoads(c);
     }
 
+    internal void Renamed(GameObject obj, string oldName) => _objects.Renamed(obj, oldName);
     internal void ComponentAdded(Component c) => _objects.ComponentAdded(c);
     internal void RegisterBehaviour(Behaviour b) => _objects.RegisterBehaviour(b);
     internal void RegisterSoundPlayer(SoundPlayer p) => _objects.RegisterSoundPlayer(p);
@@ -186,7 +190,7 @@ public sealed class Runtime
     {
         var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
-        Physics = new PhysicsWorld();
+        Physics = new PhysicsWorld { Timer = StepTimer };
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
         Ui.SceneChanged();

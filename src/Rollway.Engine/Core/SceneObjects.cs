@@ -9,13 +9,17 @@ namespace Rollway.Engine.Core;
 internal sealed class SceneObjects
 {
     private readonly List<GameObject> _objects = new(256);
-    private readonly List<Behaviour> _behaviours = new(128);
+    // The scripts that have an Update or a FixedUpdate of their own, in creation order: only they are called.
+    private readonly List<Behaviour> _updaters = new(128);
+    private readonly List<Behaviour> _fixedUpdaters = new(32);
     private readonly List<Behaviour> _toAwake = new();
     private readonly List<Behaviour> _toStart = new();
     private readonly List<IFrameTicker> _tickers = new();
     private readonly List<SoundPlayer> _soundPlayers = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
+    // Scripts look objects up by name every frame: each name keeps its objects in creation order.
+    private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
 
     public int Generation { get; private set; }
     public List<GameObject> Objects => _objects;
@@ -25,13 +29,32 @@ internal sealed class SceneObjects
     {
         obj.SceneGeneration = Generation;
         _objects.Add(obj);
+        Named(obj.Name).Add(obj);
     }
 
     public GameObject? Find(string name, bool activeOnly)
     {
-        foreach (var o in _objects)
-            if (!o.IsDestroyed && (!activeOnly || o.ActiveInHierarchy) && o.Name == name) return o;
+        if (!_byName.TryGetValue(name, out var list)) return null;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (!o.IsDestroyed && (!activeOnly || o.ActiveInHierarchy)) return o;
+        }
         return null;
+    }
+
+    public void Renamed(GameObject obj, string oldName)
+    {
+        if (_byName.TryGetValue(oldName, out var old)) old.Remove(obj);
+        var list = Named(obj.Name);
+        list.Clear();
+        foreach (var o in _objects) if (o.Name == obj.Name) list.Add(o);
+    }
+
+    private List<GameObject> Named(string name)
+    {
+        if (!_byName.TryGetValue(name, out var list)) _byName[name] = list = new List<GameObject>(1);
+        return list;
     }
 
     public void Destroy(GameObject obj)
@@ -51,7 +74,9 @@ internal sealed class SceneObjects
 
     public void RegisterBehaviour(Behaviour b)
     {
-        _behaviours.Add(b);
+        var overrides = ScriptCallbacks.Of(b.GetType());
+        if (overrides.Update) _updaters.Add(b);
+        if (overrides.FixedUpdate) _fixedUpdaters.Add(b);
         _toAwake.Add(b);
         _toStart.Add(b);
     }
@@ -88,18 +113,18 @@ internal sealed class SceneObjects
 
     public void UpdateAll()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _updaters.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = _updaters[i];
             if (b.Started && b.IsActiveAndEnabled) b.Update();
         }
     }
 
     public void FixedUpdateAll()
     {
-        for (int i = 0; i < _behaviours.Count; i++)
+        for (int i = 0; i < _fixedUpdaters.Count; i++)
         {
-            var b = _behaviours[i];
+            var b = _fixedUpdaters[i];
             if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
         }
     }
@@ -143,8 +168,11 @@ internal sealed class SceneObjects
 
     private void Compact()
     {
+        foreach (var o in _objects)
+            if (o.IsDestroyed && _byName.TryGetValue(o.Name, out var list)) list.Remove(o);
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _behaviours.RemoveAll(static b => b.IsDestroyed);
+        _updaters.RemoveAll(static b => b.IsDestroyed);
+        _fixedUpdaters.RemoveAll(static b => b.IsDestroyed);
         _toStart.RemoveAll(static b => b.IsDestroyed);
         _toAwake.RemoveAll(static b => b.IsDestroyed);
         _tickers.RemoveAll(static t => ((Component)t).IsDestroyed);
@@ -162,9 +190,20 @@ internal sealed class SceneObjects
     private static void DestroyObjectNow(GameObject obj)
     {
         if (obj.IsDestroyed) return;
-        foreach (var child in obj.Children.ToArray()) DestroyObjectNow(child);
+        // In order, without a copy: each destroy takes its child or part out of the list being walked.
+        for (int i = 0; i < obj.Children.Count;)
+        {
+            var child = obj.Children[i];
+            DestroyObjectNow(child);
+            if (i < obj.Children.Count && ReferenceEquals(obj.Children[i], child)) i++;
+        }
         obj.IsDestroyed = true;
-        foreach (var c in obj.Components.ToArray()) DestroyComponentNow(c);
+        for (int i = 0; i < obj.Components.Count;)
+        {
+            var c = obj.Components[i];
+            DestroyComponentNow(c);
+            if (i < obj.Components.Count && ReferenceEquals(obj.Components[i], c)) i++;
+        }
         obj.SetParent(null, keepWorld: false);
     }
 }

@@ -53,6 +53,15 @@ public sealed class InputState
         _pointerPos = position;
     }
 
+    /// <summary>Every key, the pointer and the tilt let go at once, as when play starts afresh.</summary>
+    public void ReleaseAll()
+    {
+        Array.Clear(_raw);
+        Array.Clear(_tapped);
+        _tilt.Reset();
+        _pointerRaw = _pointerTapped = false;
+    }
+
     /// <summary>A click that came and went before this frame, at that position.</summary>
     public void TapPointer(Vector2 position)
     {

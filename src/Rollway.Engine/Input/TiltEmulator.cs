@@ -14,6 +14,9 @@ public sealed class TiltEmulator
     public float Stick { get; set; }
     public float Value { get; private set; }
 
+    /// <summary>Level again at once, as a fresh start of play.</summary>
+    public void Reset() => (_keyTilt, Stick, Value) = (0, 0, 0);
+
     public void Advance(int keyDirection, float realDelta)
     {
         float target = Math.Sign(keyDirection);

@@ -17,7 +17,18 @@ public sealed class ParticleEffect : Component, IFrameTicker
     private bool _emitting, _started;
     private Random _random = new(7);
 
-    public ParticleSettings Settings { get; set; } = new();
+    private ParticleSettings _settings = new();
+
+    /// <summary>The pool for its particles is made here, with the scene, not on the first play.</summary>
+    public ParticleSettings Settings
+    {
+        get => _settings;
+        set
+        {
+            _settings = value;
+            if (_count == 0 && _particles.Length != value.MaxParticles) _particles = new Particle[value.MaxParticles];
+        }
+    }
     public bool PlayOnAwake { get; set; }
     public bool IsPlaying { get; private set; }
     public int Count => _count;

@@ -17,6 +17,9 @@ internal sealed class PhysicsBody : IPlacementListener
     private const float DegPerRad = 57.29578f;
     private readonly PhysicsWorld _world;
     private readonly List<Collider> _colliders = new(2);
+    // Fixtures of colliders that went, refitted for the next one: a collider that comes and goes
+    // (or a box that shrinks to nothing and back) makes no new fixture.
+    private readonly List<AFixture> _spare = new(1);
 
     public PhysicsBody(PhysicsWorld world, GameObject owner, ABody body)
     {
@@ -29,6 +32,7 @@ internal sealed class PhysicsBody : IPlacementListener
         owner.Transform.Listener = this;
     }
 
+    public PhysicsWorld World => _world;
     public GameObject Owner { get; }
     public ABody Native { get; }
     public Rigidbody2D? Rigidbody { get; set; }
@@ -67,7 +71,8 @@ internal sealed class PhysicsBody : IPlacementListener
     public void SetEnabled(bool enabled)
     {
         if (Native.Enabled == enabled) return;
-        _world.RunUnlocked(() => Native.Enabled = enabled);
+        if (enabled) _world.RunUnlocked(this, static b => b.Native.Enabled = true);
+        else _world.RunUnlocked(this, static b => b.Native.Enabled = false);
         if (enabled) PlacementChanged(); // it may have moved while it was off
     }
 
@@ -81,7 +86,7 @@ internal sealed class PhysicsBody : IPlacementListener
         var rb = Rigidbody;
         var type = rb is null ? ABodyType.Static
             : rb.Kind switch { BodyKind.Kinematic => ABodyType.Kinematic, BodyKind.Static => ABodyType.Static, _ => ABodyType.Dynamic };
-        if (Native.BodyType != type) _world.RunUnlocked(() => Native.BodyType = type);
+        if (Native.BodyType != type) SetType(type);
         if (rb is null) return;
         Native.IgnoreGravity = true;
         Native.LinearDamping = rb.LinearDrag;
@@ -90,6 +95,8 @@ internal sealed class PhysicsBody : IPlacementListener
         Native.IsBullet = rb.IsBullet;
         ApplyMass();
     }
+
+    private void SetType(ABodyType type) => _world.RunUnlocked(() => Native.BodyType = type);
 
     /// <summary>Scales fixture densities so the body weighs exactly the mass the scene asked for.</summary>
     public void ApplyMass()
@@ -128,21 +135,31 @@ internal sealed class PhysicsBody : IPlacementListener
 
     public void RebuildFixture(Collider c)
     {
-        _world.RunUnlocked(() =>
+        if (_world.IsLocked) DeferRebuild(c);
+        else RebuildNow(c);
+    }
+
+    // Its own method, so the closure is made only when the world is locked.
+    private void DeferRebuild(Collider c) => _world.RunUnlocked(() => RebuildNow(c));
+
+    private void RebuildNow(Collider c)
+    {
+        _world.FixtureBuilds++;
+        if (c.Fixture is not null) _world.Reshaped(c);
+        DropFixture(c);
+        var fixture = Reuse(c);
+        if (fixture is null)
         {
-            _world.FixtureBuilds++;
-            if (c.Fixture is not null) _world.Reshaped(c);
-            DropFixture(c);
             var shape = CreateShape(c);
             if (shape is null) return;
-            var fixture = Native.CreateFixture(shape);
-            fixture.Tag = c;
-            fixture.IsSensor = c.IsTrigger;
-            fixture.Friction = c.Friction;
-            fixture.Restitution = c.Bounciness;
-            c.Fixture = fixture;
-            ApplyMass();
-        });
+            fixture = Native.CreateFixture(shape);
+        }
+        fixture.Tag = c;
+        fixture.IsSensor = c.IsTrigger;
+        fixture.Friction = c.Friction;
+        fixture.Restitution = c.Bounciness;
+        c.Fixture = fixture;
+        ApplyMass();
     }
 
     /// <summary>
@@ -163,11 +180,7 @@ internal sealed class PhysicsBody : IPlacementListener
             case (BoxCollider2D box, PolygonShape shape) when shape.Vertices.Count == 4:
                 float hx = box.Size.X * MathF.Abs(s.X) / 2, hy = box.Size.Y * MathF.Abs(s.Y) / 2;
                 if (hx < 0.0005f || hy < 0.0005f) return false;
-                // Each corner keeps its side of the centre, so the order and the normals stay valid.
-                var v = shape.Vertices;
-                var mid = (v[0] + v[1] + v[2] + v[3]) * 0.25f;
-                for (int i = 0; i < 4; i++)
-                    v[i] = new AVec(offset.X + (v[i].X > mid.X ? hx : -hx), offset.Y + (v[i].Y > mid.Y ? hy : -hy));
+                PlaceCorners(shape, offset, hx, hy);
                 break;
             default:
                 return false;
@@ -180,8 +193,57 @@ internal sealed class PhysicsBody : IPlacementListener
     {
         if (c.Fixture is not AFixture f) return;
         c.Fixture = null;
-        _world.RunUnlocked(() => _world.WithoutEvents(() => Native.Remove(f)));
+        _world.RunUnlocked((this, f), static s => s.Item1._world.WithoutEvents(s, static s =>
+        {
+            s.Item1.Native.Remove(s.f);
+            s.Item1._spare.Add(s.f);
+        }));
         ApplyMass();
+    }
+
+    private AFixture? Reuse(Collider c)
+    {
+        for (int i = 0; i < _spare.Count; i++)
+        {
+            var f = _spare[i];
+            if (!Refit(c, f.Shape)) continue;
+            _spare.RemoveAt(i);
+            Native.Add(f);
+            return f;
+        }
+        return null;
+    }
+
+    /// <summary>Gives a spare shape exactly the state a new one made for the collider would have.</summary>
+    private bool Refit(Collider c, Shape shape)
+    {
+        var s = BuiltScale;
+        var offset = new AVec(c.Offset.X * s.X, c.Offset.Y * s.Y);
+        switch (c, shape)
+        {
+            case (CircleCollider2D circle, CircleShape round):
+                round.Density = 1f;
+                round.Radius = circle.Radius * MathF.Max(MathF.Abs(s.X), MathF.Abs(s.Y));
+                round.Position = offset;
+                return true;
+            case (BoxCollider2D box, PolygonShape poly) when poly.Vertices.Count == 4:
+                float hx = box.Size.X * MathF.Abs(s.X) / 2, hy = box.Size.Y * MathF.Abs(s.Y) / 2;
+                if (hx < 0.0005f || hy < 0.0005f) return false;
+                PlaceCorners(poly, offset, hx, hy);
+                poly.Density = 1f;
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>Each corner keeps its side of the centre, so the order and the normals stay valid.</summary>
+    private static void PlaceCorners(PolygonShape shape, AVec offset, float hx, float hy)
+    {
+        var v = shape.Vertices;
+        var mid = (v[0] + v[1] + v[2] + v[3]) * 0.25f;
+        for (int i = 0; i < 4; i++)
+            v[i] = new AVec(offset.X + (v[i].X > mid.X ? hx : -hx), offset.Y + (v[i].Y > mid.Y ? hy : -hy));
     }
 
     private Shape? CreateShape(Collider c)
@@ -209,11 +271,13 @@ internal sealed class PhysicsBody : IPlacementListener
     /// moves by a velocity for the coming step (<paramref name="dt"/> &gt; 0), so what it pushes is
     /// pushed, not overlapped; a query between steps (dt = 0) only places it for the query.
     /// </summary>
-    public void PushTransform(float dt)
+    /// <returns>Whether the body was placed, so the world must look for the contacts that made.</returns>
+    public bool PushTransform(float dt)
     {
         var t = Owner.Transform;
         var scale = t.LossyScale;
-        if (scale != BuiltScale)
+        bool reshaped = scale != BuiltScale;
+        if (reshaped)
         {
             BuiltScale = scale;
             foreach (var c in _colliders)
@@ -222,9 +286,10 @@ internal sealed class PhysicsBody : IPlacementListener
         var p = t.Position;
         float angle = t.Rotation / DegPerRad;
         var pos = new AVec(p.X, p.Y);
-        if (dt <= 0) { Native.SetTransform(ref pos, angle); return; }
+        if (dt <= 0) { Native.SetTransformIgnoreContacts(ref pos, angle); return true; }
         Queued = false;
         bool moved = pos != _rest || angle != _restAngle;
+        if (!moved && !reshaped) return false; // already where the object is
         if (moved && Rigidbody is { Kind: BodyKind.Kinematic } && Native.Enabled)
         {
             var v = new Vector2(p.X - _rest.X, p.Y - _rest.Y) / dt;
@@ -233,17 +298,25 @@ internal sealed class PhysicsBody : IPlacementListener
                 _kinematicVelocity = Velocity;
                 _kinematicSpin = Native.AngularVelocity;
                 _kinematicMoved = true;
-                Native.SetTransform(ref _rest, _restAngle);
+                Native.SetTransformIgnoreContacts(ref _rest, _restAngle);
                 Native.LinearVelocity = new AVec(v.X, v.Y);
                 Native.AngularVelocity = MathF.IEEERemainder(angle - _restAngle, 2 * MathF.PI) / dt;
                 Native.Awake = true;
-                return;
+                return true;
             }
         }
-        Native.SetTransform(ref pos, angle);
+        Native.SetTransformIgnoreContacts(ref pos, angle);
         // A resting body that a script moves must wake, or it would pass through what it now touches.
         if (Native.BodyType == ABodyType.Dynamic && moved && Native.Enabled) Native.Awake = true;
         KeepRest();
+        return true;
+    }
+
+    /// <summary>Places the body where it already is, which makes the world look for new contacts once.</summary>
+    public void FindNewContacts()
+    {
+        var p = Native.Position;
+        Native.SetTransform(ref p, Native.Rotation);
     }
 
     private void KeepRest()

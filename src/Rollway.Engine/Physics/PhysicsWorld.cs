@@ -18,6 +18,9 @@ public sealed class PhysicsWorld
 
     private readonly AWorld _world;
     private readonly List<PhysicsBody> _bodies = new();
+    // Bodies with a rigidbody, in the order of _bodies: only they feel gravity or are moved by a step.
+    private readonly List<PhysicsBody> _simulated = new();
+    private bool _simulatedStale;
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
     private readonly List<Action> _afterStep = new();
     private readonly HashSet<ColliderPair> _touching = new();
@@ -32,7 +35,7 @@ public sealed class PhysicsWorld
     // Line-cast scratch state, kept in fields so a cast allocates nothing.
     private int _castMask;
     private RaycastHit _castHit;
-    private bool _castFound;
+    private bool _castFound, _castNearest;
     private AVec _castFrom, _castTo;
     private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
     private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback;
@@ -51,6 +54,7 @@ public sealed class PhysicsWorld
 
     public int BodyCount => _bodies.Count;
     internal bool IsLocked => _world.IsLocked;
+    internal Diagnostics.StepTimer? Timer { get; set; }
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
@@ -59,6 +63,7 @@ public sealed class PhysicsWorld
         var body = BodyOf(rb.GameObject);
         body.Rigidbody = rb;
         rb.Body = body;
+        _simulatedStale = true;
         body.ApplySettings();
         Moved(body);
     }
@@ -68,6 +73,7 @@ public sealed class PhysicsWorld
         if (rb.Body is not { } body) return;
         body.Rigidbody = null;
         rb.Body = null;
+        _simulatedStale = true;
         body.ApplySettings();
         DropIfEmpty(body);
     }
@@ -79,7 +85,15 @@ public sealed class PhysicsWorld
         if (c.Body is not { } body) return;
         body.RemoveCollider(c);
         DropIfEmpty(body);
-        _touching.RemoveWhere(p => p.Has(c));
+        ForgetTouches(c);
+    }
+
+    private void ForgetTouches(Collider c)
+    {
+        _scratchPairs.Clear();
+        foreach (var p in _touching) if (p.Has(c)) _scratchPairs.Add(p);
+        foreach (var p in _scratchPairs) _touching.Remove(p);
+        _scratchPairs.Clear();
     }
 
     /// <summary>A collider got a new shape: its touches are checked again after the next step.</summary>
@@ -91,9 +105,15 @@ public sealed class PhysicsWorld
     internal void DetachAll(GameObject obj)
     {
         if (!_byObject.TryGetValue(obj, out var body)) return;
-        foreach (var c in body.Colliders.ToArray()) { body.RemoveCollider(c); _touching.RemoveWhere(p => p.Has(c)); }
+        while (body.Colliders.Count > 0)
+        {
+            var c = body.Colliders[^1];
+            body.RemoveCollider(c);
+            ForgetTouches(c);
+        }
         if (body.Rigidbody is { } rb) rb.Body = null;
         body.Rigidbody = null;
+        _simulatedStale = true;
         DropIfEmpty(body);
     }
 
@@ -114,9 +134,10 @@ public sealed class PhysicsWorld
         if (!body.IsEmpty) return;
         _byObject.Remove(body.Owner);
         _bodies.Remove(body);
+        _simulatedStale = true;
         body.Dropped = true;
         if (ReferenceEquals(body.Owner.Transform.Listener, body)) body.Owner.Transform.Listener = null;
-        RunUnlocked(() => WithoutEvents(() => _world.Remove(body.Native)));
+        RunUnlocked(body, static b => b.World.WithoutEvents(b, static b => b.World._world.Remove(b.Native)));
     }
 
     /// <summary>A body's object moved in the world: it is pushed before the next step.</summary>
@@ -131,9 +152,12 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMoved(dt);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].ApplyGravity(_gravity);
+        long clock = Timer?.Begin() ?? 0;
+        if (_simulatedStale) FindSimulated();
+        for (int i = 0; i < _simulated.Count; i++) _simulated[i].ApplyGravity(_gravity);
         _world.Step(dt);
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PullTransform();
+        Timer?.End(clock);
+        for (int i = 0; i < _simulated.Count; i++) _simulated[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
         {
@@ -142,11 +166,21 @@ public sealed class PhysicsWorld
         }
     }
 
+    private void FindSimulated()
+    {
+        _simulated.Clear();
+        foreach (var b in _bodies) if (b.Rigidbody is not null) _simulated.Add(b);
+        _simulatedStale = false;
+    }
+
     /// <summary>Brings the bodies of objects moved since the last step to their new places.</summary>
     private void SyncMoved(float dt)
     {
+        // Bodies are placed without a contact search each; one search after them all finds the same touches.
+        PhysicsBody? placed = null;
         for (int i = 0; i < _moved.Count; i++)
-            if (!_moved[i].Dropped) _moved[i].PushTransform(dt);
+            if (!_moved[i].Dropped && _moved[i].PushTransform(dt)) placed = _moved[i];
+        placed?.FindNewContacts();
         if (dt > 0) _moved.Clear(); // a query leaves them queued for the step's own push
     }
 
@@ -170,11 +204,20 @@ public sealed class PhysicsWorld
         else change();
     }
 
-    internal void WithoutEvents(Action change)
+    /// <summary>As <see cref="RunUnlocked(Action)"/>, allocating nothing unless the change must wait.</summary>
+    internal void RunUnlocked<T>(T state, Action<T> change)
+    {
+        if (_world.IsLocked) Defer(state, change);
+        else change(state);
+    }
+
+    private void Defer<T>(T state, Action<T> change) => _afterStep.Add(() => change(state));
+
+    internal void WithoutEvents<T>(T state, Action<T> change)
     {
         bool was = _muted;
         _muted = true;
-        try { change(); }
+        try { change(state); }
         finally { _muted = was; }
     }
 
@@ -240,9 +283,15 @@ public sealed class PhysicsWorld
     /// Casts a line and reports the nearest collider on the layers of the mask, counting one
     /// that contains the start point.
     /// </summary>
-    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit)
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit) => Cast(from, to, layerMask, nearest: true, out hit);
+
+    /// <summary>Whether the line touches any collider on the layers of the mask; stops at the first it finds.</summary>
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask) => Cast(from, to, layerMask, nearest: false, out _);
+
+    private bool Cast(Vector2 from, Vector2 to, int layerMask, bool nearest, out RaycastHit hit)
     {
         if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0);
+        _castNearest = nearest;
         _castMask = layerMask;
         _castFound = false;
         _castHit = default;
@@ -255,7 +304,6 @@ public sealed class PhysicsWorld
         return _castFound;
     }
 
-    public bool Linecast(Vector2 from, Vector2 to, int layerMask) => Linecast(from, to, layerMask, out _);
 
     private bool OnPointHit(AFixture f)
     {
@@ -271,7 +319,7 @@ public sealed class PhysicsWorld
         if (f.Tag is not Collider c || !InMask(c)) return -1f;
         _castFound = true;
         _castHit = new RaycastHit(c, new Vector2(point.X, point.Y), fraction);
-        return fraction;
+        return _castNearest ? fraction : 0f;
     }
 
     private bool InMask(Collider c) => (_castMask & (1 << c.GameObject.Layer)) != 0 && c.GameObject.ActiveInHierarchy;

@@ -120,8 +120,11 @@ public sealed class UiSystem
     {
         UiButton? best = null;
         int bestOrder = int.MinValue;
-        foreach (var o in _runtime.Objects)
+        // An index loop: it runs every frame, and a foreach over the list's interface would allocate.
+        var objects = _runtime.Objects;
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is not { } r) continue;
             if (!r.Contains(point)) continue;

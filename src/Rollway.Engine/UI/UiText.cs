@@ -29,8 +29,8 @@ public sealed class UiText : Component
     public void SetNumber(int value)
     {
         if (_number == value) return;
-        _number = value;
         Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _number = value; // after Text, whose setter forgets the number
     }
 
     /// <summary>Bumped when the text changes, so a host can cache what it drew.</summary>

@@ -124,4 +124,18 @@ public sealed class AnimatorTests : IDisposable
         Assert.Equal(("open", 0.5f), seen[first - 1]);
         Assert.All(seen.Take(first), s => Assert.Equal("open", s.State));
     }
+
+    [Fact]
+    public void A_flag_set_long_after_the_clip_ended_still_takes_the_after_end_transition()
+    {
+        _animator.SetBool("open", true);
+        _world.Step(40, 0.05f); // the open clip ended 1.5 s ago, and nothing it waits for was set
+        Assert.Equal("open", _animator.State);
+        _animator.SetBool("open", true); // the same value again changes nothing
+        _world.Step(1, 0.05f);
+        Assert.Equal("open", _animator.State);
+        _animator.SetBool("close", true);
+        _world.Step(1, 0.05f);
+        Assert.Equal("done", _animator.State);
+    }
 }

@@ -1,0 +1,70 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Rollway.Host;
+
+/// <summary>The benchmark's figures: medians over the windows, frame-time percentiles over every measured frame.</summary>
+public sealed class BenchResult
+{
+    public double WarmupSeconds { get; private init; }
+    public long WarmupFrames { get; private init; }
+    public bool Settled { get; private init; }
+    public int Windows { get; private init; }
+    public long FramesPerWindow { get; private init; }
+    public long MeasuredFrames { get; private init; }
+    public double FramesPerSecond { get; private init; }
+    public double LowestRate { get; private init; }
+    public double HighestRate { get; private init; }
+    public double MedianFrameMicros { get; private init; }
+    public double P99FrameMicros { get; private init; }
+    public double PhysicsMicrosPerFrame { get; private init; }
+    /// <summary>Median over the windows of frame time ÷ physics-solver time.</summary>
+    public double FramePerPhysics { get; private init; }
+    public double BytesPerFrame { get; private init; }
+    public int Restarts { get; private init; }
+
+    internal static BenchResult From(WarmUpFigures warm, WindowFigures[] windows, Span<long> frameTimes, int restarts)
+    {
+        var used = windows.Where(w => w.Frames > 0).ToArray();
+        var rates = used.Select(w => w.Rate).Order().ToArray();
+        frameTimes.Sort();
+        long frames = used.Sum(w => w.Frames);
+        double micros = 1e6 / Stopwatch.Frequency;
+        return new BenchResult
+        {
+            WarmupSeconds = warm.Seconds,
+            WarmupFrames = warm.Frames,
+            Settled = warm.Stable,
+            Windows = used.Length,
+            FramesPerWindow = used.Length > 0 ? used.Max(w => w.Frames) : 0,
+            MeasuredFrames = frames,
+            FramesPerSecond = Median(rates),
+            LowestRate = rates.FirstOrDefault(),
+            HighestRate = rates.LastOrDefault(),
+            MedianFrameMicros = Percentile(frameTimes, 0.5) * micros,
+            P99FrameMicros = Percentile(frameTimes, 0.99) * micros,
+            PhysicsMicrosPerFrame = frames > 0 ? used.Sum(w => w.PhysicsTicks) * micros / frames : 0,
+            FramePerPhysics = Median(used.Select(w => w.FramePerPhysics).Order().ToArray()),
+            BytesPerFrame = frames > 0 ? used.Sum(w => w.Bytes) / (double)frames : 0,
+            Restarts = restarts,
+        };
+    }
+
+    private static double Median(double[] sorted) =>
+        sorted.Length == 0 ? 0 : sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+
+    private static double Percentile(Span<long> sorted, double p) =>
+        sorted.IsEmpty ? 0 : sorted[Math.Min(sorted.Length - 1, (int)Math.Ceiling(p * sorted.Length) - 1)];
+
+    public void WriteTo(TextWriter o, string scene, string? route)
+    {
+        var c = CultureInfo.InvariantCulture;
+        o.WriteLine(string.Create(c, $"bench: {scene}{(route is null ? "" : $", route {route}")}; {Restarts} restarts from the scene's start (the frame that leaves the scene and the rebuild are not measured)"));
+        o.WriteLine(string.Create(c, $"warm-up: {WarmupSeconds:F1} s, {WarmupFrames} frames, {(Settled ? "settled (two windows within 3 %, no method compiled in the last)" : "stopped at its time limit before settling")}"));
+        o.WriteLine(string.Create(c, $"measured: {Windows} windows of {FramesPerWindow} frames"));
+        o.WriteLine(string.Create(c, $"frames per second: {FramesPerSecond:F0} (median of the windows; lowest {LowestRate:F0}, highest {HighestRate:F0})"));
+        o.WriteLine(string.Create(c, $"frame time: median {MedianFrameMicros:F2} us, p99 {P99FrameMicros:F2} us"));
+        o.WriteLine(string.Create(c, $"physics step (gravity and solver): {PhysicsMicrosPerFrame:F2} us a frame, {100 / FramePerPhysics:F1} % of the frame time; frame / physics step: {FramePerPhysics:F2}"));
+        o.WriteLine(string.Create(c, $"allocated bytes per frame: {BytesPerFrame:F1}"));
+    }
+}

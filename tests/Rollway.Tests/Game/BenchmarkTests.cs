@@ -1,0 +1,37 @@
+using Rollway.Host;
+
+namespace Rollway.Tests.Game;
+
+/// <summary>The simulation benchmark plays what it is asked to and reports each figure; its numbers are not judged here.</summary>
+[Collection("game")]
+public sealed class BenchmarkTests
+{
+    private static readonly BenchWarmUp Short = new(MinSeconds: 0, MaxSeconds: 0.2);
+
+    [Fact]
+    public void A_route_is_played_again_from_the_stage_start_whenever_the_stage_is_left()
+    {
+        var h = new StageHarness("stage1");
+        var route = InputScript.Load(Path.Combine(StageHarness.ContentRoot, "routes", "stage1.txt"));
+        var result = new Benchmark(h.Runtime, route, 60, Short).Run(framesPerWindow: 1000);
+        Assert.Equal(Benchmark.Windows, result.Windows);
+        Assert.Equal(Benchmark.Windows * 1000, result.MeasuredFrames);
+        Assert.True(result.Restarts >= 2, $"{result.Restarts} restarts");
+        Assert.Equal("stage1", h.Runtime.Scenes.Active.Name);
+        Assert.True(result.PhysicsMicrosPerFrame > 0 && result.FramePerPhysics > 1);
+        Assert.True(result.P99FrameMicros >= result.MedianFrameMicros);
+    }
+
+    [Fact]
+    public void The_report_names_every_figure()
+    {
+        var h = new StageHarness("stage1");
+        var result = new Benchmark(h.Runtime, InputScript.Empty, 60, Short).Run(framesPerWindow: 200);
+        var o = new StringWriter();
+        result.WriteTo(o, "stage1", null);
+        string text = o.ToString();
+        foreach (var figure in new[] { "warm-up:", "measured: 7 windows of 200 frames", "frames per second:", "p99", "physics step", "frame / physics step:", "allocated bytes per frame:" })
+            Assert.Contains(figure, text);
+        Assert.Equal(0, result.Restarts);
+    }
+}
