@@ -26,7 +26,7 @@ public sealed class RandomPlayTests
     public void Random_play_never_crashes_never_goes_non_finite_and_never_gets_stuck(string scene)
     {
         int minutes = int.TryParse(Environment.GetEnvironmentVariable("ROLLWAY_PLAY_MINUTES"), out var m) && m > 0 ? m : 3;
-        var random = new Random(scene.GetHashCode(StringComparison.Ordinal) ^ 1234);
+        var random = new Random(StableSeed(scene));
         var h = new StageHarness(scene);
         long lastWayOut = 0;
         for (long frame = 0; frame < minutes * 60L * FramesPerSecond; frame++)
@@ -39,6 +39,14 @@ public sealed class RandomPlayTests
             Assert.True(frame - lastWayOut < WayOutSeconds * FramesPerSecond,
                 $"{h.Runtime.Scenes.Active.Name}: no button, no live ball and no scene load for {WayOutSeconds} s (frame {frame})");
         }
+    }
+
+    /// <summary>string.GetHashCode changes from run to run; a failure must replay with the same seed.</summary>
+    private static int StableSeed(string scene)
+    {
+        int seed = int.TryParse(Environment.GetEnvironmentVariable("ROLLWAY_PLAY_SEED"), out var s) ? s : 1234;
+        foreach (char c in scene) seed = unchecked(seed * 31 + c);
+        return seed;
     }
 
     private static void Poke(Runtime runtime, Random random)
