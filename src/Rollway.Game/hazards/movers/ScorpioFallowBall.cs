@@ -30,17 +30,17 @@ public sealed class ScorpioFallowBall : Behaviour
     private bool once5 = true;
     private Scene currScene = null!;
     private Rigidbody2D? _body;
-    private GameObject? _ball;
+    private BallFinder _ball;
 
     public override void Start() => currScene = ActiveScene;
 
     public override void FixedUpdate()
     {
-        if (FindBall() is not { } ball) return;
+        if (_ball.Get(Runtime) is not { } ball) return;
         float sx = Transform.Position.X;
         float bx = ball.Transform.Position.X;
         if (bx > sx - WakeDistance) Chase(sx, bx);
-        if (FindBall() is { } again && again.Transform.Position.X > Transform.Position.X + LeaveDistance && once5)
+        if (_ball.Get(Runtime) is { } again && again.Transform.Position.X > Transform.Position.X + LeaveDistance && once5)
         {
             Destroy(GameObject);
             once5 = false;
@@ -112,11 +112,5 @@ public sealed class ScorpioFallowBall : Behaviour
     {
         var s = Transform.LocalScale;
         if (s.X < 0) Transform.LocalScale = new Vector2(-s.X, s.Y);
-    }
-
-    private GameObject? FindBall()
-    {
-        if (_ball is null || _ball.IsDestroyed || !_ball.ActiveInHierarchy) _ball = Find("Ball");
-        return _ball;
     }
 }

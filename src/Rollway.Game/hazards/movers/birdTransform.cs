@@ -15,7 +15,7 @@ public sealed class birdTransform : Behaviour
     private const float TrailSpeed = 1f;
 
     private float speed = 2f;
-    private GameObject? _ball;
+    private BallFinder _ball;
 
     public override void Update()
     {
@@ -27,7 +27,7 @@ public sealed class birdTransform : Behaviour
                 else Transform.Position = Bird1Return;
                 break;
             case "bird1stage":
-                if (FindBall() is { } ball && Transform.Position.X < ball.Transform.Position.X - TrailGap)
+                if (_ball.Get(Runtime) is { } ball && Transform.Position.X < ball.Transform.Position.X - TrailGap)
                     Transform.TranslateSelf(new Vector2(TrailSpeed * dt, 0));
                 break;
             case "bird2":
@@ -35,11 +35,5 @@ public sealed class birdTransform : Behaviour
                 else Transform.Position = Bird2Return;
                 break;
         }
-    }
-
-    private GameObject? FindBall()
-    {
-        if (_ball is null || _ball.IsDestroyed || !_ball.ActiveInHierarchy) _ball = Find("Ball");
-        return _ball;
     }
 }

@@ -11,13 +11,13 @@ public sealed class kekda : Behaviour
     private const float HalfStretch = 5f;
 
     private Vector2 startPos;
-    private GameObject? _ball;
+    private BallFinder _ball;
 
     public override void Start() => startPos = Transform.Position;
 
     public override void Update()
     {
-        if (FindBall() is not { } ball) return;
+        if (_ball.Get(Runtime) is not { } ball) return;
         var p = Transform.Position;
         float bx = ball.Transform.Position.X;
         float velocity = p.X < bx - RestBand ? Speed : p.X > bx + RestBand ? -Speed : 0f;
@@ -26,11 +26,5 @@ public sealed class kekda : Behaviour
         if (p.X < startPos.X - HalfStretch) p = new Vector2(startPos.X - HalfStretch, startPos.Y);
         if (p.X > startPos.X + HalfStretch) p = new Vector2(startPos.X + HalfStretch, startPos.Y);
         Transform.Position = p;
-    }
-
-    private GameObject? FindBall()
-    {
-        if (_ball is null || _ball.IsDestroyed || !_ball.ActiveInHierarchy) _ball = Find("Ball");
-        return _ball;
     }
 }
