@@ -1,4 +1,8 @@
 using Rollway.Desktop.Host;
 using Rollway.Host;
 
-return GameProgram.Run(args, WindowSession.Open, Console.Out, Console.Error);
+StartMarks.Mark(StartMarks.Main);
+if (StartMarks.Bare) return BareStart.Run();
+int code = GameProgram.Run(args, WindowSession.Open, Console.Out, Console.Error);
+StartMarks.Write();
+return code;

@@ -26,6 +26,9 @@ public sealed class CommandLine
                                   from the scene's start whenever play leaves it: frames per second,
                                   frame time, physics share, allocated bytes per frame
           --bench-render          open the window and measure the drawing time of --frames frames
+          --bench-start           start the game in a window --starts times (default 7) and a bare raylib
+                                  window as often: median time from launch to the first presented frame,
+                                  step by step; --screenshot FILE keeps one more start's first frame
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
                                   route (content/routes/NAME.txt, or --input FILE) over it
@@ -52,6 +55,8 @@ public sealed class CommandLine
     public int Seed { get; private set; } = 1;
     public bool Bench { get; private set; }
     public bool BenchRender { get; private set; }
+    public bool BenchStart { get; private set; }
+    public int? Starts { get; private set; }
     public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public string? Map { get; private set; }
     public string? OutFile { get; private set; }
@@ -87,6 +92,8 @@ public sealed class CommandLine
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
                 case "--bench": c.Bench = true; break;
                 case "--bench-render": c.BenchRender = true; break;
+                case "--bench-start": c.BenchStart = true; break;
+                case "--starts": c.Starts = ParseInt(a, Value(), 1); break;
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--map": c.Map = Value(); break;
                 case "--out": c.OutFile = Value(); break;
@@ -105,10 +112,14 @@ public sealed class CommandLine
             }
         }
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
-        if (c.ScreenshotFile is not null && (c.Bench || c.Headless))
+        if (c.ScreenshotFile is not null && (c.Bench || c.Headless) && !c.BenchStart)
             throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
         if (c.BenchRender && (c.Bench || c.Headless || c.ScreenshotFile is not null))
             throw new UsageException("--bench-render opens the real window, so it cannot go with --headless, --bench or --screenshot");
+        if (c.BenchStart && (c.Bench || c.Headless || c.BenchRender || c.Map is not null || c.Scene is not null || c.BuildIndex is not null
+                             || c.InputFile is not null || c.Frames is not null))
+            throw new UsageException("--bench-start launches the game as a player does: leave out --headless, --bench, --bench-render, --map, --scene, --build-index, --input and --frames");
+        if (c.Starts is not null && !c.BenchStart) throw new UsageException("--starts goes with --bench-start");
         if (c.Map is not null && c.OutFile is null) throw new UsageException("--map needs --out FILE.png");
         if (c.OutFile is not null && c.Map is null) throw new UsageException("--out goes with --map");
         if (c.Map is not null && (c.Bench || c.Headless || c.ScreenshotFile is not null || c.Scene is not null || c.BuildIndex is not null))

@@ -18,44 +18,94 @@ namespace Rollway.Host;
 /// </summary>
 public static class ContentCheck
 {
+    /// <summary>Scenes are built by this many workers at most, each with its own builder.</summary>
+    private const int MaxSceneWorkers = 4;
+
     /// <param name="withSchema">Also require content/schema to match the parts and scripts (the maintainer's check, not the player's).</param>
     public static IReadOnlyList<string> Run(ContentLibrary content, bool withSchema = false)
     {
+        var paths = content.Paths;
+        // It runs while the window opens, so its parts run side by side; faults keep the order of a
+        // check made one part after the other.
+        var sounds = Task.Run(() => Checked(faults =>
+        {
+            var names = new HashSet<string>(StringComparer.Ordinal);
+            var bank = SoundBank.Load(paths.Root);
+            names.UnionWith(bank.EffectNames);
+            names.UnionWith(bank.MusicNames);
+            return names;
+        }, new HashSet<string>(StringComparer.Ordinal)));
+        var files = Task.Run(() => CheckFiles(content));
+        var scenes = GameSetup.AvailableScenes(content);
+        var sceneFaults = new List<string>[scenes.Count];
+        var builders = new List<SceneFileBuilder>();
+        int next = -1;
+        void SceneWorker()
+        {
+            // Builders keep what they read, so each worker has its own.
+            var own = new ContentLibrary(paths, content.Scripts);
+            lock (builders) builders.Add(own.Builder);
+            for (int i = Interlocked.Increment(ref next); i < scenes.Count; i = Interlocked.Increment(ref next))
+            {
+                var entry = scenes[i];
+                var faults = sceneFaults[i] = new List<string>();
+                Collect(faults, () =>
+                {
+                    var runtime = ScratchRuntime(own);
+                    own.Builder.Build(runtime, entry);
+                    CheckNames(runtime, own, sounds.Result.Value, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
+                });
+            }
+        }
+        int workers = Math.Clamp(Math.Min(Environment.ProcessorCount - 1, scenes.Count), 1, MaxSceneWorkers);
+        Task.WaitAll(Enumerable.Range(0, workers).Select(_ => Task.Run(SceneWorker)).ToArray());
+
+        var all = new List<string>(sounds.Result.Faults);
+        all.AddRange(files.Result);
+        foreach (var faults in sceneFaults) all.AddRange(faults);
+        // Prefabs the scenes use were checked with them; the rest on their own.
+        foreach (var name in Names(paths.Prefabs).Where(n => !builders.Any(b => b.HasRead(n))))
+            Collect(all, () => content.Builder.BuildPrefab(ScratchRuntime(content), name));
+        if (withSchema) CheckSchema(content, all);
+        return all.Distinct().ToList();
+    }
+
+    /// <summary>Settings, the loading picture, animations, particles and the sprite folder.</summary>
+    private static List<string> CheckFiles(ContentLibrary content)
+    {
         var faults = new List<string>();
         var paths = content.Paths;
-        void Collect(Action check)
+        Collect(faults, () => GameSetup.LoadSettings(content, null, TextWriter.Null));
+        Collect(faults, () =>
         {
-            try { check(); }
-            catch (ContentException e) { faults.AddRange(e.Faults); }
-        }
-
-        var sounds = new HashSet<string>(StringComparer.Ordinal);
-        Collect(() =>
-        {
-            var bank = SoundBank.Load(paths.Root);
-            sounds.UnionWith(bank.EffectNames);
-            sounds.UnionWith(bank.MusicNames);
+            if (LoadingPicture.Sprite(paths) is { } sprite && !content.Sprites.Contains(sprite))
+                faults.Add($"{paths.Show(LoadingPicture.File(paths))}: \"picture\": no sprite named \"{sprite}\"");
         });
-        Collect(() => GameSetup.LoadSettings(content, null, TextWriter.Null));
         var anims = new AnimatorLoader(paths);
-        foreach (var name in Names(paths.Animations)) Collect(() => CheckSprites(anims.Load(name), content, paths.Show(Path.Combine(paths.Animations, name + ".json")), faults));
+        foreach (var name in Names(paths.Animations))
+            Collect(faults, () => CheckSprites(anims.Load(name), content, paths.Show(Path.Combine(paths.Animations, name + ".json")), faults));
         var particles = new ParticleLoader(paths);
-        foreach (var name in Names(paths.Particles)) Collect(() => particles.Load(name));
+        foreach (var name in Names(paths.Particles)) Collect(faults, () => particles.Load(name));
         foreach (var png in Directory.Exists(paths.Sprites) ? Directory.EnumerateFiles(paths.Sprites, "*.png") : [])
             if (!content.Sprites.Contains(Path.GetFileNameWithoutExtension(png))) faults.Add($"{paths.Show(png)}: not a PNG picture");
+        return faults;
+    }
 
-        foreach (var entry in GameSetup.AvailableScenes(content))
-            Collect(() =>
-            {
-                var runtime = ScratchRuntime(content);
-                content.Builder.Build(runtime, entry);
-                CheckNames(runtime, content, sounds, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
-            });
-        // Prefabs the scenes use were checked with them; the rest on their own.
-        foreach (var name in Names(paths.Prefabs).Where(n => !content.Builder.HasRead(n)))
-            Collect(() => content.Builder.BuildPrefab(ScratchRuntime(content), name));
-        if (withSchema) CheckSchema(content, faults);
-        return faults.Distinct().ToList();
+    private static void Collect(List<string> faults, Action check)
+    {
+        try { check(); }
+        catch (ContentException e) { faults.AddRange(e.Faults); }
+    }
+
+    private static (T Value, List<string> Faults) Checked<T>(Func<List<string>, T> check, T fallback)
+    {
+        var faults = new List<string>();
+        try { return (check(faults), faults); }
+        catch (ContentException e)
+        {
+            faults.AddRange(e.Faults);
+            return (fallback, faults);
+        }
     }
 
     public static string SchemaFile(ContentLibrary content) => Path.Combine(content.Paths.Root, "schema", PartSchema.FileName);

@@ -20,14 +20,21 @@ public static class GameProgram
         {
             var options = CommandLine.Parse(args);
             if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
+            if (options.BenchStart) return StartBench.Run(options, stdout, stderr);
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
             var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
+            StartMarks.Mark(StartMarks.Content);
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
             if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
             // A broken scene is refused at launch, not when the player first reaches it. The check
             // runs on a worker while the window opens; nothing is built before its verdict.
             var checking = System.Diagnostics.Stopwatch.StartNew();
-            var check = Task.Run(() => ContentCheck.Run(content, withSchema: options.CheckContent));
+            var check = Task.Run(() =>
+            {
+                var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
+                StartMarks.Mark(StartMarks.CheckDone);
+                return faults;
+            });
             if (options.CheckContent)
             {
                 if (!Passed(check, stderr)) return BadContent;
@@ -67,7 +74,10 @@ public static class GameProgram
             window = openWindow?.Invoke(content, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
         }
         using var _ = window;
+        // The window shows something at once; the start-up scene follows when the check is done.
+        window?.ShowLoading(LoadingPicture.PathFor(content), check);
         if (!Passed(check, stderr)) return BadContent;
+        StartMarks.Mark(StartMarks.Checked);
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
@@ -78,6 +88,7 @@ public static class GameProgram
         int start = o.Bench && o.Scene is null && o.BuildIndex is null
             ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
+        StartMarks.Mark(StartMarks.Scene);
         // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);

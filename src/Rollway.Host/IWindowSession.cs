@@ -13,6 +13,12 @@ public interface IWindowSession : IDisposable
     /// <summary>The key mode the player chose in the desktop settings.</summary>
     Rollway.Engine.Input.KeyMode KeyMode { get; }
 
+    /// <summary>
+    /// Shows the picture (a PNG file; null: none) until <paramref name="until"/> is done, and spends
+    /// the wait on work the first frame would otherwise do. Returns at once when it is already done.
+    /// </summary>
+    void ShowLoading(string? picture, Task until);
+
     /// <summary>Runs logical frames as the plan says until the window closes, the game quits or the plan's limit.</summary>
     void Run(Runtime runtime, WindowRunPlan plan);
 

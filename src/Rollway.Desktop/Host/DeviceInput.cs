@@ -24,7 +24,9 @@ public sealed class DeviceInput : IDisposable
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly TextWriter _errors;
     private readonly KeyBindings _keys;
-    private readonly QuickClicks _clicks = QuickClicks.Open();
+    // Its own X connection takes a moment to open, so that waits until the first frame is shown.
+    private QuickClicks _clicks = QuickClicks.Deaf;
+    private int _polls;
     private readonly List<KeyboardKey> _queued = new();
     private int _quickClicks;
     private bool? _padSeen;
@@ -42,6 +44,11 @@ public sealed class DeviceInput : IDisposable
     public void Poll()
     {
         _queued.Clear();
+        if (_polls++ == 1)
+        {
+            _clicks.Dispose();
+            _clicks = QuickClicks.Open();
+        }
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed()) _queued.Add(k);
         _quickClicks = _clicks.Take();
         bool raylibSawIt = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left)

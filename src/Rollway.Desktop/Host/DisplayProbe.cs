@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using System.Text.RegularExpressions;
 
 namespace Rollway.Desktop.Host;
 
@@ -8,7 +7,7 @@ namespace Rollway.Desktop.Host;
 /// Checks for a display before raylib tries to open a window, because without one the native
 /// side aborts the process instead of failing politely.
 /// </summary>
-public static partial class DisplayProbe
+public static class DisplayProbe
 {
     public const string Advice = "run with --headless";
     private const int X11Port = 6000;
@@ -35,15 +34,14 @@ public static partial class DisplayProbe
     /// </summary>
     private static bool CanReachX(string display)
     {
-        var m = DisplayName().Match(display);
-        if (!m.Success) return false;
-        string host = m.Groups["host"].Value;
-        int number = int.Parse(m.Groups["number"].Value, System.Globalization.CultureInfo.InvariantCulture);
+        if (!TryParse(display, out string host, out int number)) return false;
         try
         {
             if (host is "" or "unix")
             {
+                // Straight to libc: the socket classes cost the start tens of milliseconds to set up.
                 string path = $"/tmp/.X11-unix/X{number}";
+                if (LocalSocket.CanConnect(path, abstractName: false) is { } file) return file || LocalSocket.CanConnect(path, abstractName: true) == true;
                 return TryConnect(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified), new UnixDomainSocketEndPoint(path))
                     || (OperatingSystem.IsLinux() && TryConnect(new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified), new UnixDomainSocketEndPoint("\0" + path)));
             }
@@ -65,6 +63,24 @@ public static partial class DisplayProbe
     private static string Printable(string s) =>
         new(s.Take(60).Select(c => char.IsControl(c) ? '?' : c).ToArray());
 
-    [GeneratedRegex(@"^(?<host>[A-Za-z0-9.\-]*|\[[0-9A-Fa-f:]+\]):(?<number>\d{1,4})(\.\d{1,3})?$")]
-    private static partial Regex DisplayName();
+    /// <summary>"host:number" or "host:number.screen"; the host may be empty, a name, or an IPv6 address in brackets.</summary>
+    public static bool TryParse(string display, out string host, out int number)
+    {
+        host = "";
+        number = 0;
+        int colon = display.StartsWith('[') ? display.IndexOf("]:", StringComparison.Ordinal) is >= 0 and var end ? end + 1 : -1 : display.IndexOf(':');
+        if (colon < 0) return false;
+        host = display[..colon];
+        bool hostOk = host.StartsWith('[')
+            ? host.Length > 2 && host[1..^1].All(c => char.IsAsciiHexDigit(c) || c == ':')
+            : host.All(c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-');
+        string rest = display[(colon + 1)..];
+        int dot = rest.IndexOf('.');
+        string screen = dot < 0 ? "0" : rest[(dot + 1)..];
+        string digits = dot < 0 ? rest : rest[..dot];
+        return hostOk && Digits(digits, 4) && Digits(screen, 3)
+            && int.TryParse(digits, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out number);
+    }
+
+    private static bool Digits(string s, int most) => s.Length is > 0 && s.Length <= most && s.All(char.IsAsciiDigit);
 }

@@ -26,6 +26,9 @@ public sealed class QuickClicks : IDisposable
         _opcode = opcode;
     }
 
+    /// <summary>A listener that hears nothing.</summary>
+    public static QuickClicks Deaf => new(IntPtr.Zero, 0);
+
     /// <summary>Listens on the X server when there is one; otherwise a listener that hears nothing.</summary>
     public static QuickClicks Open()
     {

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Rollway.Desktop.Ads;
 using Rollway.Desktop.Audio;
 using Rollway.Desktop.Rendering;
+using Rollway.Audio.Synthesis;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Host;
@@ -22,31 +23,48 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibSoundOutput _sound;
     private readonly MusicPlayer _music;
     private readonly DeviceInput _input;
+    private static readonly TimeSpan IdleStep = TimeSpan.FromMilliseconds(2);
+
     private readonly AdInputGate _adGate = new();
     private GameDrawer? _drawer;
     private bool _disposed;
 
-    private WindowHost(SettingsKeeper settings, string contentDir, TextWriter errors, FontCache fonts)
+    private WindowHost(SettingsKeeper settings, SoundBank? bank, TextWriter errors, FontCache fonts)
     {
         _settings = settings;
         _errors = errors;
         _input = new DeviceInput(errors, KeyBindings.From(settings.Settings, errors));
         _screen = new VirtualScreen();
         _fonts = fonts;
-        var bank = AudioStartup.Start(contentDir, errors);
         _sound = new RaylibSoundOutput(bank, errors);
         _music = new MusicPlayer(bank, errors);
+        StartMarks.Mark(StartMarks.Audio);
     }
 
     /// <summary>Opens the window and the sound device.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open a window on.</exception>
     public static WindowHost Open(SettingsKeeper settings, string contentDir, TextWriter errors)
     {
-        // The font's glyphs are rasterised on a worker while the window opens.
+        // The font's glyphs are rasterised and the sound device opened on workers while the window opens.
+        // raylib logs to standard output, which may carry a report; set before any worker calls into it.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var fonts = new FontCache(errors);
-        WindowOpener.Open(settings.Settings.WindowWidth, settings.Settings.WindowHeight);
+        var audio = Task.Run(() => AudioStartup.Start(contentDir, errors));
+        try
+        {
+            WindowOpener.Open(settings.Settings.WindowWidth, settings.Settings.WindowHeight);
+        }
+        catch (DisplayUnavailableException)
+        {
+            // Opening the sound device hides standard error for a moment: the reason must not fall into it.
+            audio.GetAwaiter().GetResult();
+            if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
+            fonts.Dispose();
+            throw;
+        }
+        StartMarks.Mark(StartMarks.WindowOpened);
         if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        return new WindowHost(settings, contentDir, errors, fonts);
+        return new WindowHost(settings, audio.GetAwaiter().GetResult(), errors, fonts);
     }
 
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
@@ -60,6 +78,15 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>The key mode the player chose.</summary>
     public Rollway.Engine.Input.KeyMode KeyMode => _settings.Settings.KeyMode;
+
+    /// <summary>Shows the loading picture until the task is done, uploading the font meanwhile once it is rasterised.</summary>
+    public void ShowLoading(string? picture, Task until)
+    {
+        if (until.IsCompleted) return;
+        if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox())) StartMarks.Mark(StartMarks.LoadingFrame);
+        while (!until.Wait(IdleStep)) _fonts.UploadIfReady();
+        _fonts.UploadIfReady();
+    }
 
     /// <summary>Runs logical frames until the window closes, the game quits or the plan's limit is reached.</summary>
     public void Run(Runtime runtime, WindowRunPlan plan)
@@ -100,6 +127,7 @@ public sealed class WindowHost : IDisposable
             drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
             if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);
+            if (StartMarks.On && MeasuredStartOver(runtime)) break;
         }
         DrawCalls.Recording = null;
         if (log is not null) BareLoop.Replay(log, _screen, CurrentLetterbox(), plan.BareDrawTimes!);
@@ -110,6 +138,14 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>
     public bool SaveMap(Runtime runtime, RouteTrack? track, string path) =>
         StageMap.Save(runtime, DrawerFor(runtime), _screen, track, path, _errors);
+
+    /// <summary>A start that --bench-start measures ends once the scene after the start-up one is shown.</summary>
+    private bool MeasuredStartOver(Runtime runtime)
+    {
+        var step = StartMarks.Presented(runtime.Scenes.Active.Name);
+        if (step.ShotPath is { } path) Screenshot.Save(_screen, path, _errors);
+        return step.End;
+    }
 
     private void ReadDevices(Runtime runtime)
     {

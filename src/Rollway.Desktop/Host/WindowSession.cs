@@ -28,6 +28,8 @@ public sealed class WindowSession : IWindowSession
     public IAdService Ads => _host.Ads;
     public KeyMode KeyMode => _host.KeyMode;
 
+    public void ShowLoading(string? picture, Task until) => _host.ShowLoading(picture, until);
+
     public void Run(Runtime runtime, WindowRunPlan plan) => _host.Run(runtime, plan);
 
     public bool SaveMap(Runtime runtime, RouteTrack? track, string path) => _host.SaveMap(runtime, track, path);

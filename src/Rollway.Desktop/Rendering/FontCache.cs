@@ -4,9 +4,10 @@ namespace Rollway.Desktop.Rendering;
 
 /// <summary>
 /// The one font all UI text uses, rasterised large once and mipmapped, so it stays smooth at
-/// any size it is drawn at. Finding the file and rasterising its glyphs happen on a worker from
-/// the moment the cache is made (while the window opens); only the upload waits for the first
-/// text that is drawn, so a first frame without text never waits for the font.
+/// any size it is drawn at. Finding the file, rasterising its glyphs and making the atlas's
+/// mipmaps happen on a worker from the moment the cache is made (while the window opens); only
+/// the upload waits for the first text that is drawn, so a first frame without text never waits
+/// for the font.
 /// </summary>
 public sealed class FontCache : IDisposable
 {
@@ -32,7 +33,7 @@ public sealed class FontCache : IDisposable
     {
         get
         {
-            if (!_loaded) Load();
+            EnsureLoaded();
             return _font;
         }
     }
@@ -42,7 +43,7 @@ public sealed class FontCache : IDisposable
     {
         get
         {
-            if (!_loaded) Load();
+            EnsureLoaded();
             return _spacing;
         }
     }
@@ -75,8 +76,23 @@ public sealed class FontCache : IDisposable
             Rectangle* recs = null;
             result.Atlas = Raylib.GenImageFontAtlas(result.Info, &recs, result.Count, BaseSize, GlyphPadding, 0);
             result.Recs = recs;
+            if (result.Atlas.Data is not null) Raylib.ImageMipmaps(ref result.Atlas);
         }
         return result;
+    }
+
+    /// <summary>Uploads the font now if its glyphs are ready, so the first text drawn need not.</summary>
+    public void UploadIfReady()
+    {
+        if (!_loaded && _glyphs.IsCompleted) EnsureLoaded();
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded) return;
+        long began = System.Diagnostics.Stopwatch.GetTimestamp();
+        Load();
+        Rollway.Host.StartMarks.AddLoading(System.Diagnostics.Stopwatch.GetTimestamp() - began);
     }
 
     private unsafe void Load()
@@ -97,9 +113,7 @@ public sealed class FontCache : IDisposable
             Raylib.UnloadImage(g.Atlas);
             if (Raylib.IsFontValid(font))
             {
-                var texture = font.Texture;
-                TextureCache.Smooth(ref texture);
-                font.Texture = texture;
+                TextureCache.Filter(font.Texture);
                 _font = font;
                 _ownsFont = true;
                 return;

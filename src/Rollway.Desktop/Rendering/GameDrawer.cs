@@ -11,6 +11,7 @@ public sealed class GameDrawer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AdOverlayPainter _ads;
+    private Rollway.Engine.Scenes.Scene? _drawnScene;
 
     public GameDrawer(SpriteCatalog sprites, FontCache fonts, TextWriter errors)
     {
@@ -25,6 +26,21 @@ public sealed class GameDrawer : IDisposable
 
     /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
     public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null)
+    {
+        // A scene's first frame is drawn twice: once to find the pictures it needs, which are then
+        // all decoded at the same time on workers, and once for real, uploading them as they come.
+        if (runtime.Scenes.Active != _drawnScene)
+        {
+            _drawnScene = runtime.Scenes.Active;
+            var recording = DrawCalls.Recording;
+            DrawCalls.Recording = null;
+            try { _textures.Discover(() => DrawFrame(runtime, screen, ad)); }
+            finally { DrawCalls.Recording = recording; }
+        }
+        DrawFrame(runtime, screen, ad);
+    }
+
+    private void DrawFrame(Runtime runtime, VirtualScreen screen, AdOverlay? ad)
     {
         screen.BeginFrame();
         _scene.Draw(runtime);

@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Rollway.Engine.Rendering;
+using Rollway.Host;
 
 namespace Rollway.Desktop.Rendering;
 
@@ -7,6 +9,8 @@ namespace Rollway.Desktop.Rendering;
 /// Sprite pictures loaded on first use, by name. Tiled drawing needs the picture to repeat,
 /// so those get their own copy with wrapping on; everything else clamps, which keeps
 /// filtered edges from bleeding in from the opposite side.
+/// A picture is decoded and its mipmaps made off the graphics thread (see <see cref="Discover"/>),
+/// so only the upload is left for the frame that first draws it.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -16,8 +20,10 @@ public sealed class TextureCache : IDisposable
     private readonly TextWriter _errors;
     private readonly Dictionary<string, Texture2D> _clamped = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Texture2D> _repeating = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private Texture2D _placeholder;
+    private bool _discovering;
 
     public TextureCache(SpriteCatalog catalog, TextWriter errors)
     {
@@ -29,10 +35,30 @@ public sealed class TextureCache : IDisposable
 
     public Texture2D GetRepeating(string sprite) => Lookup(_repeating, sprite, TextureWrap.Repeat);
 
+    /// <summary>
+    /// Runs <paramref name="draw"/> only to learn which pictures it needs: each one not loaded yet is
+    /// decoded on a worker, all at once, and <see cref="Get"/> hands out an empty texture (which
+    /// raylib does not draw) until the draw is over. The real draw that follows waits for each
+    /// picture it needs and uploads it, so nothing is ever drawn without its picture.
+    /// </summary>
+    public void Discover(Action draw)
+    {
+        _discovering = true;
+        try { draw(); }
+        finally { _discovering = false; }
+    }
+
     private Texture2D Lookup(Dictionary<string, Texture2D> cache, string sprite, TextureWrap wrap)
     {
         if (cache.TryGetValue(sprite, out var texture)) return texture;
+        if (_discovering)
+        {
+            if (!_decoding.ContainsKey(sprite)) _decoding[sprite] = Task.Run(() => Decode(_catalog.PathOf(sprite)));
+            return default;
+        }
+        long began = Stopwatch.GetTimestamp();
         texture = Load(sprite, wrap);
+        StartMarks.AddLoading(Stopwatch.GetTimestamp() - began);
         cache[sprite] = texture;
         return texture;
     }
@@ -40,20 +66,37 @@ public sealed class TextureCache : IDisposable
     private Texture2D Load(string sprite, TextureWrap wrap)
     {
         string path = _catalog.PathOf(sprite);
-        if (!File.Exists(path)) return Missing(sprite, $"picture \"{sprite}\" not found ({path}); drawing a placeholder");
-        var texture = Raylib.LoadTexture(path);
+        Image image;
+        if (_decoding.Remove(sprite, out var decoding)) image = decoding.GetAwaiter().GetResult();
+        else image = Decode(path);
+        if (!Raylib.IsImageValid(image))
+            return Missing(sprite, File.Exists(path)
+                ? $"picture \"{sprite}\" could not be read ({path}); drawing a placeholder"
+                : $"picture \"{sprite}\" not found ({path}); drawing a placeholder");
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) return Missing(sprite, $"picture \"{sprite}\" could not be read ({path}); drawing a placeholder");
-        Smooth(ref texture);
+        Filter(texture);
         Raylib.SetTextureWrap(texture, wrap);
         return texture;
     }
 
-    /// <summary>Mipmaps and trilinear filtering: pictures are mostly drawn smaller than their pixels.</summary>
-    public static void Smooth(ref Texture2D texture)
+    /// <summary>
+    /// The picture with its mipmaps, made on the CPU: this needs no graphics context, so it runs on
+    /// any thread, and it spares the driver's own mipmap pass (slow in software GL). An empty image when
+    /// the file is missing or unreadable.
+    /// </summary>
+    public static Image Decode(string path)
     {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        if (!File.Exists(path)) return default;
+        var image = Raylib.LoadImage(path);
+        if (!Raylib.IsImageValid(image)) return default;
+        Raylib.ImageMipmaps(ref image);
+        return image;
     }
+
+    /// <summary>Trilinear filtering over the mipmaps: pictures are mostly drawn smaller than their pixels.</summary>
+    public static void Filter(Texture2D texture) => Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
 
     private Texture2D Missing(string sprite, string message)
     {
@@ -72,7 +115,10 @@ public sealed class TextureCache : IDisposable
         foreach (var t in _clamped.Values) if (t.Id != _placeholder.Id) Raylib.UnloadTexture(t);
         foreach (var t in _repeating.Values) if (t.Id != _placeholder.Id) Raylib.UnloadTexture(t);
         if (_placeholder.Id != 0) Raylib.UnloadTexture(_placeholder);
+        foreach (var decoding in _decoding.Values)
+            if (decoding.GetAwaiter().GetResult() is var image && Raylib.IsImageValid(image)) Raylib.UnloadImage(image);
         _clamped.Clear();
         _repeating.Clear();
+        _decoding.Clear();
     }
 }
