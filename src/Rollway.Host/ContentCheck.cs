@@ -22,7 +22,14 @@ public static class ContentCheck
     private const int MaxSceneWorkers = 4;
 
     /// <param name="withSchema">Also require content/schema to match the parts and scripts (the maintainer's check, not the player's).</param>
-    public static IReadOnlyList<string> Run(ContentLibrary content, bool withSchema = false)
+    /// <param name="start">Told the sprites of the scene a run starts in as soon as that scene is built.</param>
+    public static IReadOnlyList<string> Run(ContentLibrary content, bool withSchema = false, StartSprites? start = null)
+    {
+        try { return RunAll(content, withSchema, start); }
+        finally { start?.GiveUp(); }
+    }
+
+    private static IReadOnlyList<string> RunAll(ContentLibrary content, bool withSchema, StartSprites? start)
     {
         var paths = content.Paths;
         // It runs while the window opens, so its parts run side by side; faults keep the order of a
@@ -53,6 +60,7 @@ public static class ContentCheck
                 {
                     var runtime = ScratchRuntime(own);
                     own.Builder.Build(runtime, entry);
+                    start?.Offer(entry, runtime);
                     CheckNames(runtime, own, sounds.Result.Value, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
                 });
             }
@@ -138,7 +146,7 @@ public static class ContentCheck
                     if (p.PropertyType != typeof(string) || p.GetIndexParameters().Length > 0) continue;
                     var value = (string?)p.GetValue(c);
                     if (string.IsNullOrEmpty(value)) continue;
-                    if ((p.Name.EndsWith("Sprite", StringComparison.Ordinal) || c is Camera && p.Name == nameof(Camera.Sky)) && !content.Sprites.Contains(value))
+                    if (StartSprites.IsSpriteName(c, p) && !content.Sprites.Contains(value))
                         faults.Add($"{where}: \"{Camel(p.Name)}\": no sprite named \"{value}\"");
                     if ((c is SoundPlayer && p.Name == nameof(SoundPlayer.Clip) || c is UiButton && p.Name == nameof(UiButton.ClickSound))
                         && sounds.Count > 0 && !sounds.Contains(value))

@@ -6,6 +6,9 @@ using Rollway.Engine.Store;
 
 namespace Rollway.Host;
 
+/// <summary>Opens the game's window while the content library is still being read.</summary>
+public delegate IWindowSession WindowOpener(Task<ContentLibrary> content, DesktopSettings settings, TextWriter errors);
+
 /// <summary>The program behind the command line: parses, sets up, runs the chosen mode, reports.</summary>
 public static class GameProgram
 {
@@ -13,7 +16,7 @@ public static class GameProgram
     private const long DefaultHeadlessFrames = 600;
     private const string DefaultBenchScene = "stage1";
 
-    public static int Run(IReadOnlyList<string> args, Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow,
+    public static int Run(IReadOnlyList<string> args, WindowOpener? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
     {
         try
@@ -22,26 +25,39 @@ public static class GameProgram
             if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
             if (options.BenchStart) return StartBench.Run(options, stdout, stderr);
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
-            var content = GameSetup.LoadContent(options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths);
-            StartMarks.Mark(StartMarks.Content);
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
-            if (options.WriteSchema) return ContentTools.WriteSchema(content, stdout);
-            // A broken scene is refused at launch, not when the player first reaches it. The check
-            // runs on a worker while the window opens; nothing is built before its verdict.
             var checking = System.Diagnostics.Stopwatch.StartNew();
-            var check = Task.Run(() =>
+            // The content is read, and then checked, on a worker while the window opens. A broken
+            // scene is refused at launch, not when the player first reaches it: nothing is built
+            // before the check's verdict.
+            var paths = options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths;
+            var library = Task.Run(() =>
             {
-                var faults = ContentCheck.Run(content, withSchema: options.CheckContent);
-                StartMarks.Mark(StartMarks.CheckDone);
-                return faults;
+                var loaded = GameSetup.LoadContent(paths);
+                StartMarks.Mark(StartMarks.Content);
+                return loaded;
             });
+            if (options.WriteSchema) return ContentTools.WriteSchema(library.GetAwaiter().GetResult(), stdout);
+            var start = options.Headless || options.Bench || options.CheckContent || options.Map is not null ? null : new StartSprites();
+            var check = library.ContinueWith(loaded =>
+            {
+                try
+                {
+                    var content = loaded.GetAwaiter().GetResult();
+                    start?.Expect(GameSetup.StartIndexOrNull(GameSetup.AvailableScenes(content), options));
+                    var faults = ContentCheck.Run(content, withSchema: options.CheckContent, start);
+                    StartMarks.Mark(StartMarks.CheckDone);
+                    return faults;
+                }
+                finally { start?.GiveUp(); }
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             if (options.CheckContent)
             {
                 if (!Passed(check, stderr)) return BadContent;
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
                 return Done;
             }
-            return RunMode(options, script, content, check, openWindow, stdout, stderr);
+            return RunMode(options, script, library, check, start, openWindow, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
         catch (ContentException e)
@@ -60,22 +76,34 @@ public static class GameProgram
         return faults.Count == 0;
     }
 
-    private static int RunMode(CommandLine o, InputScript script, ContentLibrary content, Task<IReadOnlyList<string>> check,
-        Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
+    private static int RunMode(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
+        WindowOpener? openWindow, TextWriter stdout, TextWriter stderr)
     {
-        if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, content, openWindow, stdout, stderr) : BadContent;
+        if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent;
         bool windowed = !o.Headless && !o.Bench;
         bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
-        using var store = o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr);
+        // The save is read on a worker too; the window does not need it.
+        var opening = Task.Run(() => o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr));
         IWindowSession? window = null;
-        if (windowed)
+        try
         {
-            var desktop = DesktopSettings.Load(GameSetup.UserSettingsFile(), stderr);
-            window = openWindow?.Invoke(content, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
+            if (windowed)
+            {
+                var desktop = DesktopSettings.Load(GameSetup.UserSettingsFile(), stderr);
+                window = openWindow?.Invoke(library, desktop, stderr) ?? throw new HostUnavailableException("no window host in this build; run with --headless");
+            }
         }
+        catch
+        {
+            // The save's lock is let go at once, not when the process ends.
+            opening.GetAwaiter().GetResult().Dispose();
+            throw;
+        }
+        using var store = opening.GetAwaiter().GetResult();
         using var _ = window;
+        var content = library.GetAwaiter().GetResult();
         // The window shows something at once; the start-up scene follows when the check is done.
-        window?.ShowLoading(LoadingPicture.PathFor(content), check);
+        window?.ShowLoading(LoadingPicture.PathFor(content), check, startSprites?.Found);
         if (!Passed(check, stderr)) return BadContent;
         StartMarks.Mark(StartMarks.Checked);
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);

@@ -73,6 +73,14 @@ public static class GameSetup
         return SceneTable.StageIndex(1);
     }
 
+    /// <summary>The build index a run will start at, as <see cref="StartIndex(Runtime, CommandLine)"/> finds it; null when the options name no scene.</summary>
+    public static int? StartIndexOrNull(IReadOnlyList<SceneEntry> scenes, CommandLine options)
+    {
+        if (options.Scene is { } name) return scenes.FirstOrDefault(e => e.Name == name)?.BuildIndex;
+        if (options.BuildIndex is int index) return scenes.Any(e => e.BuildIndex == index) ? index : null;
+        return scenes.Any(e => e.BuildIndex == SceneTable.Startup) ? SceneTable.Startup : SceneTable.StageIndex(1);
+    }
+
     public static int StartIndex(Runtime runtime, string scene) =>
         runtime.Scenes.Entry(scene)?.BuildIndex ?? throw new UsageException($"--scene {scene}: no scene of that name");
 }

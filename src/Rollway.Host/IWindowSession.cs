@@ -15,9 +15,10 @@ public interface IWindowSession : IDisposable
 
     /// <summary>
     /// Shows the picture (a PNG file; null: none) until <paramref name="until"/> is done, and spends
-    /// the wait on work the first frame would otherwise do. Returns at once when it is already done.
+    /// the wait on work the first frame would otherwise do, such as decoding the start scene's
+    /// <paramref name="sprites"/> once they are known. Returns at once when it is already done.
     /// </summary>
-    void ShowLoading(string? picture, Task until);
+    void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites);
 
     /// <summary>Runs logical frames as the plan says until the window closes, the game quits or the plan's limit.</summary>
     void Run(Runtime runtime, WindowRunPlan plan);

@@ -9,7 +9,7 @@ public static class MapMode
     private const long RouteFrameLimit = 120 * 60;
 
     public static int Run(CommandLine o, InputScript script, ContentLibrary content,
-        Func<ContentLibrary, DesktopSettings, TextWriter, IWindowSession>? openWindow, TextWriter stdout, TextWriter stderr)
+        WindowOpener? openWindow, TextWriter stdout, TextWriter stderr)
     {
         string stage = o.Map!;
         var scenes = GameSetup.AvailableScenes(content);
@@ -17,7 +17,7 @@ public static class MapMode
         var route = o.InputFile is not null ? script : DefaultRoute(content, stage);
         var track = route is null ? null : RouteTrack.Record(content, stage, route, o.Frames ?? RouteFrameLimit, o.Seed);
 
-        using var window = openWindow?.Invoke(content, new DesktopSettings(), stderr) ?? throw new HostUnavailableException("no window host in this build; --map draws with the window's renderer");
+        using var window = openWindow?.Invoke(Task.FromResult(content), new DesktopSettings(), stderr) ?? throw new HostUnavailableException("no window host in this build; --map draws with the window's renderer");
         // A store of its own: drawing a map never touches the player's save.
         var runtime = GameSetup.CreateRuntime(content, new PrefStore(), o.Seed, window.Platform);
         runtime.Scenes.LoadNow(scenes.First(e => e.Name == stage).BuildIndex);

@@ -19,7 +19,6 @@ public static class StartBench
     private static readonly (string Mark, string Label)[] GameSteps =
     [
         (StartMarks.Main, "runtime start to Main"),
-        (StartMarks.Content, "content library"),
         (StartMarks.WindowBegin, "settings and display check"),
         (StartMarks.WindowOpened, "window open"),
         (StartMarks.Audio, "render target, input and sound"),
@@ -119,7 +118,7 @@ public static class StartBench
         var timeline = Read(marks, launched);
         var needed = bare
             ? BareSteps.Select(s => s.Mark)
-            : GameSteps.Select(s => s.Mark).Where(m => m != StartMarks.LoadingFrame).Append(StartMarks.NextScene);
+            : GameSteps.Select(s => s.Mark).Where(m => m != StartMarks.LoadingFrame).Append(StartMarks.Content).Append(StartMarks.CheckDone).Append(StartMarks.NextScene);
         if (needed.FirstOrDefault(m => !timeline.Has(m)) is { } missing)
             throw new StartFailed($"{(bare ? "the bare window" : "the game")} ended before \"{missing}\" (was its window closed?)", GameProgram.NoHost);
         return timeline;
@@ -164,7 +163,7 @@ public static class StartBench
         int withPicture = game.Count(t => t.Has(StartMarks.LoadingFrame));
         stdout.WriteLine($"game: first frame presented {Spread(game, First)}, the loading picture in {withPicture} of {game.Count} starts; {Steps(game, GameSteps, F)}");
         stdout.WriteLine($"game: the start-up scene's first frame presented {Spread(game, StartMarks.SceneFrame)}; loading pictures and the font took {F(MedianOf(game.Select(t => t[StartMarks.SceneFrameLoading])))} of it");
-        stdout.WriteLine($"game: the content check (on workers, from the content library on) done {F(Median(game, StartMarks.CheckDone))} ms after launch");
+        stdout.WriteLine($"game: on workers meanwhile, the content library read {F(Median(game, StartMarks.Content))} ms after launch, its check done {F(Median(game, StartMarks.CheckDone))}");
         stdout.WriteLine($"game: the scene after the start-up one (the level select) first shown {F(Median(game, StartMarks.NextScene))} ms after launch");
         double gameFirst = Median(game, First), bareFirst = Median(bare, First);
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,

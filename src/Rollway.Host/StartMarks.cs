@@ -36,7 +36,6 @@ public static class StartMarks
     private static int _frames;
     private static string? _firstScene;
     private static long _frameLoading, _nextSceneAt;
-    private static double? _osAgeAtMain;
 
     public static bool On => File is not null;
 
@@ -46,7 +45,6 @@ public static class StartMarks
     {
         if (!On) return;
         long now = Stopwatch.GetTimestamp();
-        if (name == Main) _osAgeAtMain = ProcessStart.AgeMilliseconds();
         lock (Marks) Marks.Add((name, now));
     }
 
@@ -95,7 +93,11 @@ public static class StartMarks
         text.Append(CultureInfo.InvariantCulture, $"frequency {Stopwatch.Frequency}\n");
         lock (Marks)
             foreach (var (name, value) in Marks) text.Append(CultureInfo.InvariantCulture, $"{name} {value}\n");
-        if (_osAgeAtMain is { } age) text.Append(CultureInfo.InvariantCulture, $"{OsAgeAtMain} {age:F1}\n");
+        // Asked now, not at Main, so that asking costs the measured start nothing.
+        long main = 0;
+        lock (Marks) main = Marks.FirstOrDefault(m => m.Name == Main).Value;
+        if (main != 0 && ProcessStart.AgeMilliseconds() is { } age)
+            text.Append(CultureInfo.InvariantCulture, $"{OsAgeAtMain} {age - Stopwatch.GetElapsedTime(main).TotalMilliseconds:F1}\n");
         System.IO.File.WriteAllText(File, text.ToString());
     }
 }

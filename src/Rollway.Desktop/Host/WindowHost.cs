@@ -5,7 +5,9 @@ using Rollway.Desktop.Audio;
 using Rollway.Desktop.Rendering;
 using Rollway.Audio.Synthesis;
 using Rollway.Engine.Audio;
+using Rollway.Engine.Content;
 using Rollway.Engine.Core;
+using Rollway.Engine.Rendering;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -26,15 +28,16 @@ public sealed class WindowHost : IDisposable
     private static readonly TimeSpan IdleStep = TimeSpan.FromMilliseconds(2);
 
     private readonly AdInputGate _adGate = new();
-    private GameDrawer? _drawer;
+    private GameDrawer _drawer;
     private bool _disposed;
 
-    private WindowHost(SettingsKeeper settings, SoundBank? bank, TextWriter errors, FontCache fonts)
+    private WindowHost(SettingsKeeper settings, SpriteCatalog sprites, SoundBank? bank, TextWriter errors, FontCache fonts)
     {
         _settings = settings;
         _errors = errors;
         _input = new DeviceInput(errors, KeyBindings.From(settings.Settings, errors));
         _screen = new VirtualScreen();
+        _drawer = new GameDrawer(sprites, fonts, errors);
         _fonts = fonts;
         _sound = new RaylibSoundOutput(bank, errors);
         _music = new MusicPlayer(bank, errors);
@@ -43,28 +46,39 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Opens the window and the sound device.</summary>
     /// <exception cref="DisplayUnavailableException">There is no display to open a window on.</exception>
-    public static WindowHost Open(SettingsKeeper settings, string contentDir, TextWriter errors)
+    /// <exception cref="ContentException">The content library could not be read (the window is closed again).</exception>
+    public static WindowHost Open(SettingsKeeper settings, Task<ContentLibrary> content, TextWriter errors)
     {
         // The font's glyphs are rasterised and the sound device opened on workers while the window opens.
         // raylib logs to standard output, which may carry a report; set before any worker calls into it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        DisplayProbe.EnsureDisplay();
         var fonts = new FontCache(errors);
-        var audio = Task.Run(() => AudioStartup.Start(contentDir, errors));
+        // Its complaints wait for the window: when no window opens, the reason is the one line said.
+        var audioSays = new StringWriter();
+        var audio = content.ContinueWith(c => AudioStartup.Start(c.GetAwaiter().GetResult().Paths.Root, audioSays),
+            CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        bool opened = false;
         try
         {
             WindowOpener.Open(settings.Settings.WindowWidth, settings.Settings.WindowHeight);
+            opened = true;
+            StartMarks.Mark(StartMarks.WindowOpened);
+            if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
+            var library = content.GetAwaiter().GetResult();
+            var bank = audio.GetAwaiter().GetResult();
+            errors.Write(audioSays.ToString());
+            return new WindowHost(settings, library.Sprites, bank, errors, fonts);
         }
-        catch (DisplayUnavailableException)
+        catch (Exception e) when (e is DisplayUnavailableException or ContentException)
         {
             // Opening the sound device hides standard error for a moment: the reason must not fall into it.
-            audio.GetAwaiter().GetResult();
+            ((IAsyncResult)audio).AsyncWaitHandle.WaitOne();
             if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
             fonts.Dispose();
+            if (opened) Raylib.CloseWindow();
             throw;
         }
-        StartMarks.Mark(StartMarks.WindowOpened);
-        if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        return new WindowHost(settings, audio.GetAwaiter().GetResult(), errors, fonts);
     }
 
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
@@ -79,13 +93,24 @@ public sealed class WindowHost : IDisposable
     /// <summary>The key mode the player chose.</summary>
     public Rollway.Engine.Input.KeyMode KeyMode => _settings.Settings.KeyMode;
 
-    /// <summary>Shows the loading picture until the task is done, uploading the font meanwhile once it is rasterised.</summary>
-    public void ShowLoading(string? picture, Task until)
+    /// <summary>
+    /// Shows the loading picture until the task is done; meanwhile uploads the font once it is
+    /// rasterised and starts decoding the start scene's pictures once they are known.
+    /// </summary>
+    public void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites)
     {
         if (until.IsCompleted) return;
         if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox())) StartMarks.Mark(StartMarks.LoadingFrame);
-        while (!until.Wait(IdleStep)) _fonts.UploadIfReady();
-        _fonts.UploadIfReady();
+        bool asked = sprites is null;
+        void Step()
+        {
+            _fonts.UploadIfReady();
+            if (asked || !sprites!.IsCompleted) return;
+            asked = true;
+            if (sprites.IsCompletedSuccessfully) _drawer.Prefetch(sprites.Result);
+        }
+        while (!until.Wait(IdleStep)) Step();
+        Step();
     }
 
     /// <summary>Runs logical frames until the window closes, the game quits or the plan's limit is reached.</summary>
@@ -159,8 +184,8 @@ public sealed class WindowHost : IDisposable
 
     private GameDrawer DrawerFor(Runtime runtime)
     {
-        if (_drawer is not null && _drawer.Sprites == runtime.Sprites) return _drawer;
-        _drawer?.Dispose();
+        if (_drawer.Sprites == runtime.Sprites) return _drawer;
+        _drawer.Dispose();
         return _drawer = new GameDrawer(runtime.Sprites, _fonts, _errors);
     }
 
@@ -168,7 +193,7 @@ public sealed class WindowHost : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
-        _drawer?.Dispose();
+        _drawer.Dispose();
         _input.Dispose();
         _fonts.Dispose();
         _screen.Dispose();

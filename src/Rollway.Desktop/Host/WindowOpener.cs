@@ -8,9 +8,9 @@ public static class WindowOpener
     private const string Title = "Rollway";
     private const int MinWidth = 640, MinHeight = 360;
 
+    /// <summary>Call after <see cref="DisplayProbe.EnsureDisplay"/>: without a display raylib ends the process.</summary>
     public static void Open(int width, int height)
     {
-        DisplayProbe.EnsureDisplay();
         try
         {
             // raylib logs to standard output, which may carry a report; our own one-line

@@ -16,10 +16,11 @@ public sealed class WindowSession : IWindowSession
     private WindowSession(WindowHost host) => _host = host;
 
     /// <exception cref="HostUnavailableException">No window can be opened here.</exception>
-    public static WindowSession Open(ContentLibrary content, DesktopSettings settings, TextWriter errors)
+    /// <param name="content">Still being read: the window opens meanwhile.</param>
+    public static WindowSession Open(Task<ContentLibrary> content, DesktopSettings settings, TextWriter errors)
     {
         var keeper = new SettingsKeeper(settings, GameSetup.UserSettingsFile(), errors);
-        try { return new WindowSession(WindowHost.Open(keeper, content.Paths.Root, errors)); }
+        try { return new WindowSession(WindowHost.Open(keeper, content, errors)); }
         catch (DisplayUnavailableException e) { throw new HostUnavailableException(e.Message); }
     }
 
@@ -28,7 +29,7 @@ public sealed class WindowSession : IWindowSession
     public IAdService Ads => _host.Ads;
     public KeyMode KeyMode => _host.KeyMode;
 
-    public void ShowLoading(string? picture, Task until) => _host.ShowLoading(picture, until);
+    public void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites) => _host.ShowLoading(picture, until, sprites);
 
     public void Run(Runtime runtime, WindowRunPlan plan) => _host.Run(runtime, plan);
 

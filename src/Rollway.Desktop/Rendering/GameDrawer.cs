@@ -24,6 +24,9 @@ public sealed class GameDrawer : IDisposable
 
     public SpriteCatalog Sprites { get; }
 
+    /// <summary>Starts decoding these pictures ahead of the frame that first draws them.</summary>
+    public void Prefetch(IEnumerable<string> sprites) => _textures.Prefetch(sprites);
+
     /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
     public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null)
     {

@@ -22,6 +22,7 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Texture2D> _repeating = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
     private Texture2D _placeholder;
     private bool _discovering;
 
@@ -46,6 +47,27 @@ public sealed class TextureCache : IDisposable
         _discovering = true;
         try { draw(); }
         finally { _discovering = false; }
+        // Pictures decoded ahead that this frame does not draw wait for their first use like any other.
+        foreach (var name in _decoding.Keys.Where(n => !_wanted.Contains(n)).ToList())
+            if (_decoding.Remove(name, out var decoding)) decoding.ContinueWith(d => Free(d.Result), TaskContinuationOptions.OnlyOnRanToCompletion);
+        _wanted.Clear();
+    }
+
+    /// <summary>Starts decoding these pictures on workers, ahead of the frame that first draws them.</summary>
+    public void Prefetch(IEnumerable<string> sprites)
+    {
+        foreach (var sprite in sprites)
+            if (_catalog.Contains(sprite) && !_clamped.ContainsKey(sprite) && !_repeating.ContainsKey(sprite)) StartDecoding(sprite);
+    }
+
+    private void StartDecoding(string sprite)
+    {
+        if (!_decoding.ContainsKey(sprite)) _decoding[sprite] = Task.Run(() => Decode(_catalog.PathOf(sprite)));
+    }
+
+    private static void Free(Image image)
+    {
+        if (Raylib.IsImageValid(image)) Raylib.UnloadImage(image);
     }
 
     private Texture2D Lookup(Dictionary<string, Texture2D> cache, string sprite, TextureWrap wrap)
@@ -53,7 +75,8 @@ public sealed class TextureCache : IDisposable
         if (cache.TryGetValue(sprite, out var texture)) return texture;
         if (_discovering)
         {
-            if (!_decoding.ContainsKey(sprite)) _decoding[sprite] = Task.Run(() => Decode(_catalog.PathOf(sprite)));
+            _wanted.Add(sprite);
+            StartDecoding(sprite);
             return default;
         }
         long began = Stopwatch.GetTimestamp();
@@ -115,8 +138,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in _clamped.Values) if (t.Id != _placeholder.Id) Raylib.UnloadTexture(t);
         foreach (var t in _repeating.Values) if (t.Id != _placeholder.Id) Raylib.UnloadTexture(t);
         if (_placeholder.Id != 0) Raylib.UnloadTexture(_placeholder);
-        foreach (var decoding in _decoding.Values)
-            if (decoding.GetAwaiter().GetResult() is var image && Raylib.IsImageValid(image)) Raylib.UnloadImage(image);
+        foreach (var decoding in _decoding.Values) Free(decoding.GetAwaiter().GetResult());
         _clamped.Clear();
         _repeating.Clear();
         _decoding.Clear();
