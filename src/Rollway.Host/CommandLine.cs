@@ -129,7 +129,7 @@ public sealed class CommandLine
 
     private static int ParseInt(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min
-            ? v : throw new UsageException($"{option} {value}: expected a whole number{(min == 0 ? " of 0 or more" : "")}");
+            ? v : throw new UsageException($"{option} {value}: expected a whole number{(min > int.MinValue ? $" of {min} or more" : "")}");
 
     private static Rollway.Engine.Input.KeyMode ParseKeyMode(string value) =>
         Rollway.Engine.Input.KeyModeNames.TryParse(value, out var mode) ? mode : throw new UsageException($"--key-mode {value}: expected tilt or direct");

@@ -171,7 +171,8 @@ public static class StartBench
         if (game.All(t => t.Has(StartMarks.OsAgeAtMain)) && bare.All(t => t.Has(StartMarks.OsAgeAtMain)))
             stdout.WriteLine($"check: from the OS's own start time of the process (/proc/self/stat, 10 ms ticks) to Main: game {F(Median(game, StartMarks.OsAgeAtMain))}, bare {F(Median(bare, StartMarks.OsAgeAtMain))}");
         if (shot is not null)
-            stdout.WriteLine($"one more start saved its start-up scene's first frame as {shot} and the next scene a second after it opened as {StartMarks.NextShotPath(shot)}");
+            stdout.WriteLine($"one more start saved its loading frame as {StartMarks.LoadingShotPath(shot)}, the start-up scene's first frame as {shot} "
+                + $"and the next scene a second after it opened as {StartMarks.NextShotPath(shot)}");
     }
 
     /// <summary>Each step's median length: from the step before it that the start went through, to its end.</summary>

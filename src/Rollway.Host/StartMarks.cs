@@ -16,7 +16,7 @@ public static class StartMarks
     public const string Variable = "ROLLWAY_START_MARKS";
     /// <summary>Set to "1" beside <see cref="Variable"/>: open a bare window, present one frame, end.</summary>
     public const string BareVariable = "ROLLWAY_START_BARE";
-    /// <summary>Beside <see cref="Variable"/>: save the first frame to this PNG, and the next scene a second after it opens beside it.</summary>
+    /// <summary>Beside <see cref="Variable"/>: save the start-up scene's first frame to this PNG, the loading frame and the next scene a second after it opens beside it.</summary>
     public const string ShotVariable = "ROLLWAY_START_SHOT";
 
     public const string Main = "main", Content = "content", WindowBegin = "window-begin", WindowOpened = "window", Audio = "audio", Checked = "checked", CheckDone = "check-done",
@@ -81,9 +81,17 @@ public static class StartMarks
         return new Step(true, NextShotPath(Shot));
     }
 
+    /// <summary>Where the loading picture's frame goes, when it is to be kept.</summary>
+    public static string? LoadingShot => Shot is null ? null : LoadingShotPath(Shot);
+
     /// <summary>Where the next scene's picture goes: "first.png" gives "first-next.png".</summary>
-    public static string NextShotPath(string shot) =>
-        Path.Combine(Path.GetDirectoryName(shot) ?? "", Path.GetFileNameWithoutExtension(shot) + "-next" + Path.GetExtension(shot));
+    public static string NextShotPath(string shot) => Beside(shot, "-next");
+
+    /// <summary>Where the loading frame's picture goes: "first.png" gives "first-loading.png".</summary>
+    public static string LoadingShotPath(string shot) => Beside(shot, "-loading");
+
+    private static string Beside(string shot, string suffix) =>
+        Path.Combine(Path.GetDirectoryName(shot) ?? "", Path.GetFileNameWithoutExtension(shot) + suffix + Path.GetExtension(shot));
 
     /// <summary>Writes the moments, one "name value" a line.</summary>
     public static void Write()

@@ -100,7 +100,11 @@ public sealed class WindowHost : IDisposable
     public void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites)
     {
         if (until.IsCompleted) return;
-        if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox())) StartMarks.Mark(StartMarks.LoadingFrame);
+        if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox()))
+        {
+            StartMarks.Mark(StartMarks.LoadingFrame);
+            if (StartMarks.LoadingShot is { } shot) Screenshot.Save(_screen, shot, _errors);
+        }
         bool asked = sprites is null;
         void Step()
         {

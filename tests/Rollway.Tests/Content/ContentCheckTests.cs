@@ -31,6 +31,7 @@ public sealed class ContentCheckTests : IDisposable
     private static readonly string FlagPrefab = Path.Combine("prefabs", "flag.json");
     private static readonly string Confetti = Path.Combine("particles", "confetti.json");
     private static readonly string StarAnim = Path.Combine("anim", "star.json");
+    private static readonly string LoadingConfig = Path.Combine("config", "loading.json");
 
     /// <summary>Each damage: the file it changes, how, and what the one fault line must name.</summary>
     private static readonly Dictionary<string, (string File, Action<JsonNode> Damage, string[] Names)> Damaged = new()
@@ -60,6 +61,8 @@ public sealed class ContentCheckTests : IDisposable
         ["body the script names is missing"] = (BallPrefab, f => f["components"]!.AsArray().Remove(Part(f, "Rigidbody2D")), [BallPrefab, "\"rb\"", "Rigidbody2D"]),
         ["missing sprite"] = (FlagPrefab, f => Part(f["children"]![0]!, "SpriteRenderer")["sprite"] = "no_such_picture", ["flag", "\"sprite\"", "no_such_picture"]),
         ["missing sound"] = (BallPrefab, f => Part(f["children"]![2]!, "SoundPlayer")["clip"] = "no_such_sound", ["JumpSound", "\"clip\"", "no_such_sound"]),
+        ["loading picture missing"] = (LoadingConfig, f => f["picture"] = "no_such_picture", [LoadingConfig, "\"picture\"", "no_such_picture"]),
+        ["loading picture is a number"] = (LoadingConfig, f => f["picture"] = 5, [LoadingConfig, "\"picture\"", "expected the name of a sprite"]),
         ["broken death menu"] = (Deth, f => f["objects"]!.AsArray().Add(new JsonObject { ["name"] = "Odd", ["components"] = new JsonArray(new JsonObject { ["type"] = "Sprocket" }) }), [Deth, "\"Odd\"", "Sprocket"]),
     };
 
@@ -97,6 +100,22 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Contains(faults, f => f.Contains("theme"));
         Assert.Equal(GameProgram.BadContent, playCode);
         Assert.Equal(faults, playFaults);
+    }
+
+    [Fact]
+    public void Faults_of_scenes_checked_side_by_side_come_in_build_list_order_every_time()
+    {
+        foreach (var stage in new[] { "stage25", "stage3", "stage14" })
+            _copy.Edit(Path.Combine("scenes", stage + ".json"), f => f["theme"] = 5);
+
+        var runs = Enumerable.Range(0, 3).Select(_ => Check().Faults).ToList();
+
+        var first = runs[0].Where(f => f.Contains("\"theme\"")).ToList();
+        Assert.Equal(3, first.Count);
+        Assert.Contains("stage3.json", first[0]);
+        Assert.Contains("stage14.json", first[1]);
+        Assert.Contains("stage25.json", first[2]);
+        Assert.All(runs, r => Assert.Equal(runs[0], r));
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public sealed class CommandLineTests
     [InlineData("--screenshot", "/tmp/x.png", "cannot go with --headless")]
     [InlineData("--key-mode", "push", "--key-mode push: expected tilt or direct")]
     [InlineData("--bench-render", null, "cannot go with --headless")]
+    [InlineData("--bench-start", null, "--bench-start launches the game as a player does")]
+    [InlineData("--starts", "3", "--starts goes with --bench-start")]
+    [InlineData("--starts", "0", "--starts 0")]
     [InlineData("--map", "stage1", "--map needs --out FILE.png")]
     [InlineData("--out", "/tmp/x.png", "--out goes with --map")]
     public void Bad_arguments_exit_with_2_and_say_what_is_wrong(string option, string? value, string message)

@@ -82,6 +82,8 @@ public sealed class RealProgramTests
     [Theory]
     [InlineData(":555")]
     [InlineData("not a display\u0007")]
+    [InlineData("unix:99.0")]
+    [InlineData("[::1")]
     public async Task A_display_that_cannot_be_opened_exits_4_with_one_line(string display)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };

@@ -31,6 +31,13 @@ public sealed class WindowRun
     /// <summary>Runs the program with these arguments; fails the test when it hangs.</summary>
     public async Task<(int ExitCode, string Errors)> RunAsync(params string[] args)
     {
+        var (code, _, errors) = await RunWithOutputAsync(args);
+        return (code, errors);
+    }
+
+    /// <summary>As <see cref="RunAsync"/>, keeping standard output too.</summary>
+    public async Task<(int ExitCode, string Output, string Errors)> RunWithOutputAsync(params string[] args)
+    {
         var psi = new ProcessStartInfo(_launcher) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in _launcherArgs) psi.ArgumentList.Add(a);
         psi.ArgumentList.Add("dotnet");
@@ -42,8 +49,7 @@ public sealed class WindowRun
         using var limit = new CancellationTokenSource(Limit);
         try { await p.WaitForExitAsync(limit.Token); }
         catch (OperationCanceledException) { p.Kill(true); Assert.Fail("the window run did not finish in 2 minutes"); }
-        await stdout;
-        return (p.ExitCode, await stderr);
+        return (p.ExitCode, await stdout, await stderr);
     }
 
     private static string Program()

@@ -30,6 +30,37 @@ public sealed class WindowSmokeTests
     }
 
     [Fact]
+    public async Task The_start_bench_starts_the_game_and_a_bare_window_and_prints_the_steps_and_pictures_of_a_start()
+    {
+        if (WindowRun.TryCreate() is not { } window)
+        {
+            Console.WriteLine("start bench smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
+            return;
+        }
+        var dir = Directory.CreateTempSubdirectory("rollway-start");
+        try
+        {
+            var shot = Path.Combine(dir.FullName, "start.png");
+            var (code, output, errors) = await window.RunWithOutputAsync("--bench-start", "--starts", "1", "--screenshot", shot);
+            Assert.True(code == 0, $"exit code {code}: {errors}");
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Contains(lines, l => l.StartsWith("bare raylib: first frame presented ") && l.Contains("window open"));
+            Assert.Contains(lines, l => l.StartsWith("game: first frame presented ") && l.Contains("window open") && l.Contains("start-up scene built"));
+            Assert.Contains(lines, l => l.StartsWith("game: the start-up scene's first frame presented "));
+            Assert.Contains(lines, l => l.StartsWith("game: the scene after the start-up one"));
+            Assert.Contains(lines, l => l.StartsWith("game / bare first frame "));
+            // The loading picture is the sky alone; the scene and the menu after it are full pictures.
+            foreach (var (png, colours) in new[] { (Path.Combine(dir.FullName, "start-loading.png"), 50), (shot, 500), (Path.Combine(dir.FullName, "start-next.png"), 500) })
+            {
+                var (w, h, channels, pixels) = ReadPng(png);
+                Assert.Equal((Width, Height), (w, h));
+                Assert.True(DistinctColours(pixels, channels) > colours, $"{png} looks blank");
+            }
+        }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Fact]
     public async Task The_map_of_a_stage_is_one_wide_picture_with_the_route_drawn_over_it()
     {
         if (WindowRun.TryCreate() is not { } window)
