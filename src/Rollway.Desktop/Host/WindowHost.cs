@@ -109,6 +109,7 @@ public sealed class WindowHost : IDisposable
         void Step()
         {
             _fonts.UploadIfReady();
+            _drawer.UploadDecoded();
             if (asked || !sprites!.IsCompleted) return;
             asked = true;
             if (sprites.IsCompletedSuccessfully) _drawer.Prefetch(sprites.Result);

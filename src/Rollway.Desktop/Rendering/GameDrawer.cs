@@ -27,6 +27,9 @@ public sealed class GameDrawer : IDisposable
     /// <summary>Starts decoding these pictures ahead of the frame that first draws them.</summary>
     public void Prefetch(IEnumerable<string> sprites) => _textures.Prefetch(sprites);
 
+    /// <summary>Uploads the pictures decoded ahead that are ready (see <see cref="TextureCache.UploadDecoded"/>).</summary>
+    public void UploadDecoded() => _textures.UploadDecoded();
+
     /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
     public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null)
     {
@@ -39,6 +42,9 @@ public sealed class GameDrawer : IDisposable
             DrawCalls.Recording = null;
             try { _textures.Discover(() => DrawFrame(runtime, screen, ad)); }
             finally { DrawCalls.Recording = recording; }
+            DrawFrame(runtime, screen, ad);
+            _textures.ReleaseKept();
+            return;
         }
         DrawFrame(runtime, screen, ad);
     }

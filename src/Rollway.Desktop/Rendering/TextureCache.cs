@@ -23,6 +23,8 @@ public sealed class TextureCache : IDisposable
     private readonly Dictionary<string, Task<Image>> _decoding = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly HashSet<string> _wanted = new(StringComparer.Ordinal);
+    // Pixels of pictures uploaded ahead, until the scene's first frame: a repeating copy needs no second decode.
+    private readonly Dictionary<string, Image> _kept = new(StringComparer.Ordinal);
     private Texture2D _placeholder;
     private bool _discovering;
 
@@ -60,6 +62,30 @@ public sealed class TextureCache : IDisposable
             if (_catalog.Contains(sprite) && !_clamped.ContainsKey(sprite) && !_repeating.ContainsKey(sprite)) StartDecoding(sprite);
     }
 
+    /// <summary>
+    /// Uploads every picture decoded ahead that is ready by now (clamped, as most are drawn), so that
+    /// a wait before the first frame does the uploads too. Their pixels are kept until <see cref="ReleaseKept"/>.
+    /// </summary>
+    public void UploadDecoded()
+    {
+        foreach (var (sprite, decoding) in _decoding.Where(d => d.Value.IsCompleted && !_wanted.Contains(d.Key)).ToList())
+        {
+            var image = decoding.GetAwaiter().GetResult();
+            // One that could not be read is left for its first use, which reports it.
+            if (!Raylib.IsImageValid(image)) continue;
+            _decoding.Remove(sprite);
+            _kept[sprite] = image;
+            _clamped[sprite] = Load(sprite, TextureWrap.Clamp);
+        }
+    }
+
+    /// <summary>Lets go of the pixels kept by <see cref="UploadDecoded"/>.</summary>
+    public void ReleaseKept()
+    {
+        foreach (var image in _kept.Values) Raylib.UnloadImage(image);
+        _kept.Clear();
+    }
+
     private void StartDecoding(string sprite)
     {
         if (!_decoding.ContainsKey(sprite)) _decoding[sprite] = Task.Run(() => Decode(_catalog.PathOf(sprite)));
@@ -76,7 +102,7 @@ public sealed class TextureCache : IDisposable
         if (_discovering)
         {
             _wanted.Add(sprite);
-            StartDecoding(sprite);
+            if (!_kept.ContainsKey(sprite)) StartDecoding(sprite);
             return default;
         }
         long began = Stopwatch.GetTimestamp();
@@ -89,15 +115,14 @@ public sealed class TextureCache : IDisposable
     private Texture2D Load(string sprite, TextureWrap wrap)
     {
         string path = _catalog.PathOf(sprite);
-        Image image;
-        if (_decoding.Remove(sprite, out var decoding)) image = decoding.GetAwaiter().GetResult();
-        else image = Decode(path);
+        bool kept = _kept.TryGetValue(sprite, out var image);
+        if (!kept) image = _decoding.Remove(sprite, out var decoding) ? decoding.GetAwaiter().GetResult() : Decode(path);
         if (!Raylib.IsImageValid(image))
             return Missing(sprite, File.Exists(path)
                 ? $"picture \"{sprite}\" could not be read ({path}); drawing a placeholder"
                 : $"picture \"{sprite}\" not found ({path}); drawing a placeholder");
         var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        if (!kept) Raylib.UnloadImage(image);
         if (!Raylib.IsTextureValid(texture)) return Missing(sprite, $"picture \"{sprite}\" could not be read ({path}); drawing a placeholder");
         Filter(texture);
         Raylib.SetTextureWrap(texture, wrap);
@@ -139,6 +164,7 @@ public sealed class TextureCache : IDisposable
         foreach (var t in _repeating.Values) if (t.Id != _placeholder.Id) Raylib.UnloadTexture(t);
         if (_placeholder.Id != 0) Raylib.UnloadTexture(_placeholder);
         foreach (var decoding in _decoding.Values) Free(decoding.GetAwaiter().GetResult());
+        ReleaseKept();
         _clamped.Clear();
         _repeating.Clear();
         _decoding.Clear();
