@@ -34,14 +34,7 @@ public static class ContentCheck
         var paths = content.Paths;
         // It runs while the window opens, so its parts run side by side; faults keep the order of a
         // check made one part after the other.
-        var sounds = Task.Run(() => Checked(faults =>
-        {
-            var names = new HashSet<string>(StringComparer.Ordinal);
-            var bank = SoundBank.Load(paths.Root);
-            names.UnionWith(bank.EffectNames);
-            names.UnionWith(bank.MusicNames);
-            return names;
-        }, new HashSet<string>(StringComparer.Ordinal)));
+        var sounds = Task.Run(() => SoundNames(paths));
         var files = Task.Run(() => CheckFiles(content));
         var scenes = GameSetup.AvailableScenes(content);
         var sceneFaults = new List<string>[scenes.Count];
@@ -61,15 +54,16 @@ public static class ContentCheck
                     var runtime = ScratchRuntime(own);
                     own.Builder.Build(runtime, entry);
                     start?.Offer(entry, runtime);
-                    CheckNames(runtime, own, sounds.Result.Value, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
+                    CheckNames(runtime, own, sounds.GetAwaiter().GetResult().Value, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
                 });
             }
         }
         int workers = Math.Clamp(Math.Min(Environment.ProcessorCount - 1, scenes.Count), 1, MaxSceneWorkers);
-        Task.WaitAll(Enumerable.Range(0, workers).Select(_ => Task.Run(SceneWorker)).ToArray());
+        // Anything but a content fault comes out as itself, as from a check made on one thread.
+        Task.WhenAll(Enumerable.Range(0, workers).Select(_ => Task.Run(SceneWorker))).GetAwaiter().GetResult();
 
-        var all = new List<string>(sounds.Result.Faults);
-        all.AddRange(files.Result);
+        var all = new List<string>(sounds.GetAwaiter().GetResult().Faults);
+        all.AddRange(files.GetAwaiter().GetResult());
         foreach (var faults in sceneFaults) all.AddRange(faults);
         // Prefabs the scenes use were checked with them; the rest on their own.
         foreach (var name in Names(paths.Prefabs).Where(n => !builders.Any(b => b.HasRead(n))))
@@ -105,15 +99,18 @@ public static class ContentCheck
         catch (ContentException e) { faults.AddRange(e.Faults); }
     }
 
-    private static (T Value, List<string> Faults) Checked<T>(Func<List<string>, T> check, T fallback)
+    /// <summary>The names of every effect and song, with the faults of the sound files (then no names).</summary>
+    private static (HashSet<string> Value, List<string> Faults) SoundNames(ContentPaths paths)
     {
+        var names = new HashSet<string>(StringComparer.Ordinal);
         var faults = new List<string>();
-        try { return (check(faults), faults); }
-        catch (ContentException e)
+        Collect(faults, () =>
         {
-            faults.AddRange(e.Faults);
-            return (fallback, faults);
-        }
+            var bank = SoundBank.Load(paths.Root);
+            names.UnionWith(bank.EffectNames);
+            names.UnionWith(bank.MusicNames);
+        });
+        return (names, faults);
     }
 
     public static string SchemaFile(ContentLibrary content) => Path.Combine(content.Paths.Root, "schema", PartSchema.FileName);

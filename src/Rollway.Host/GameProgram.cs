@@ -7,7 +7,7 @@ using Rollway.Engine.Store;
 namespace Rollway.Host;
 
 /// <summary>Opens the game's window while the content library is still being read.</summary>
-public delegate IWindowSession WindowOpener(Task<ContentLibrary> content, DesktopSettings settings, TextWriter errors);
+public delegate IWindowSession WindowSessionOpener(Task<ContentLibrary> content, DesktopSettings settings, TextWriter errors);
 
 /// <summary>The program behind the command line: parses, sets up, runs the chosen mode, reports.</summary>
 public static class GameProgram
@@ -16,7 +16,7 @@ public static class GameProgram
     private const long DefaultHeadlessFrames = 600;
     private const string DefaultBenchScene = "stage1";
 
-    public static int Run(IReadOnlyList<string> args, WindowOpener? openWindow,
+    public static int Run(IReadOnlyList<string> args, WindowSessionOpener? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
     {
         try
@@ -77,13 +77,14 @@ public static class GameProgram
     }
 
     private static int RunMode(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
-        WindowOpener? openWindow, TextWriter stdout, TextWriter stderr)
+        WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr)
     {
         if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent;
         bool windowed = !o.Headless && !o.Bench;
         bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
         // The save is read on a worker too; the window does not need it.
-        var opening = Task.Run(() => o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, stderr));
+        var storeSays = new HeldWriter(stderr);
+        var opening = Task.Run(() => o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, storeSays));
         IWindowSession? window = null;
         try
         {
@@ -97,9 +98,11 @@ public static class GameProgram
         {
             // The save's lock is let go at once, not when the process ends.
             opening.GetAwaiter().GetResult().Dispose();
+            storeSays.Release();
             throw;
         }
         using var store = opening.GetAwaiter().GetResult();
+        storeSays.Release();
         using var _ = window;
         var content = library.GetAwaiter().GetResult();
         // The window shows something at once; the start-up scene follows when the check is done.

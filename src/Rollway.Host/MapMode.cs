@@ -9,7 +9,7 @@ public static class MapMode
     private const long RouteFrameLimit = 120 * 60;
 
     public static int Run(CommandLine o, InputScript script, ContentLibrary content,
-        WindowOpener? openWindow, TextWriter stdout, TextWriter stderr)
+        WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr)
     {
         string stage = o.Map!;
         var scenes = GameSetup.AvailableScenes(content);

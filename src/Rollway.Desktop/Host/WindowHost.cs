@@ -18,6 +18,9 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    /// <summary>How often the wait for the content check looks for work it can do meanwhile.</summary>
+    private static readonly TimeSpan IdleStep = TimeSpan.FromMilliseconds(2);
+
     private readonly SettingsKeeper _settings;
     private readonly TextWriter _errors;
     private readonly VirtualScreen _screen;
@@ -25,8 +28,6 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibSoundOutput _sound;
     private readonly MusicPlayer _music;
     private readonly DeviceInput _input;
-    private static readonly TimeSpan IdleStep = TimeSpan.FromMilliseconds(2);
-
     private readonly AdInputGate _adGate = new();
     private GameDrawer _drawer;
     private bool _disposed;
@@ -49,10 +50,10 @@ public sealed class WindowHost : IDisposable
     /// <exception cref="ContentException">The content library could not be read (the window is closed again).</exception>
     public static WindowHost Open(SettingsKeeper settings, Task<ContentLibrary> content, TextWriter errors)
     {
-        // The font's glyphs are rasterised and the sound device opened on workers while the window opens.
         // raylib logs to standard output, which may carry a report; set before any worker calls into it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         DisplayProbe.EnsureDisplay();
+        // The font's glyphs are rasterised and the sound device opened on workers while the window opens.
         var fonts = new FontCache(errors);
         // Its complaints wait for the window: when no window opens, the reason is the one line said.
         var audioSays = new StringWriter();
@@ -114,7 +115,8 @@ public sealed class WindowHost : IDisposable
             asked = true;
             if (sprites.IsCompletedSuccessfully) _drawer.Prefetch(sprites.Result);
         }
-        while (!until.Wait(IdleStep)) Step();
+        // Waits without throwing: a failed check is reported by whoever asks for its verdict.
+        while (!((IAsyncResult)until).AsyncWaitHandle.WaitOne(IdleStep)) Step();
         Step();
     }
 
