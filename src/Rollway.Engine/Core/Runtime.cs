@@ -56,6 +56,8 @@ public sealed class Runtime
     public StepTimer StepTimer { get; } = new();
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects.Objects;
+    /// <summary>Every button part of the live objects, in the order they were added.</summary>
+    internal List<UI.UiButton> Buttons => _objects.Buttons;
     public IReadOnlyList<SoundPlayer> SoundPlayers => _objects.SoundPlayers;
 
     public void RequestQuit() => QuitRequested = true;

@@ -16,6 +16,8 @@ internal sealed class SceneObjects
     private readonly List<Behaviour> _toStart = new();
     private readonly List<IFrameTicker> _tickers = new();
     private readonly List<SoundPlayer> _soundPlayers = new();
+    // The pointer is hit-tested every frame: against the buttons alone, not every object.
+    private readonly List<UI.UiButton> _buttons = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     // Scripts look objects up by name every frame: each name keeps its objects in creation order.
@@ -24,6 +26,7 @@ internal sealed class SceneObjects
     public int Generation { get; private set; }
     public List<GameObject> Objects => _objects;
     public List<SoundPlayer> SoundPlayers => _soundPlayers;
+    public List<UI.UiButton> Buttons => _buttons;
 
     public void Add(GameObject obj)
     {
@@ -70,6 +73,7 @@ internal sealed class SceneObjects
     public void ComponentAdded(Component c)
     {
         if (c is IFrameTicker t) _tickers.Add(t);
+        if (c is UI.UiButton b) _buttons.Add(b);
     }
 
     public void RegisterBehaviour(Behaviour b)
@@ -177,6 +181,7 @@ internal sealed class SceneObjects
         _toAwake.RemoveAll(static b => b.IsDestroyed);
         _tickers.RemoveAll(static t => ((Component)t).IsDestroyed);
         _soundPlayers.RemoveAll(static p => p.IsDestroyed);
+        _buttons.RemoveAll(static b => b.IsDestroyed);
     }
 
     private static void DestroyComponentNow(Component c)

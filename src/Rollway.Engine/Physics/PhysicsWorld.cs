@@ -38,7 +38,7 @@ public sealed class PhysicsWorld
     private bool _castFound, _castNearest;
     private AVec _castFrom, _castTo;
     private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
-    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback;
+    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback, _nearbyCallback;
 
     public PhysicsWorld() : this(DefaultGravity) { }
 
@@ -50,6 +50,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.EndContact = OnEndContact;
         _rayCallback = OnRayHit;
         _pointCallback = OnPointHit;
+        _nearbyCallback = OnNearby;
     }
 
     public int BodyCount => _bodies.Count;
@@ -297,6 +298,11 @@ public sealed class PhysicsWorld
         _castHit = default;
         _castFrom = new AVec(from.X, from.Y);
         _castTo = new AVec(to.X, to.Y);
+        if (!AnyNearLine())
+        {
+            hit = default;
+            return false;
+        }
         var box = new AABB(_castFrom - new AVec(0.0005f), _castFrom + new AVec(0.0005f));
         _world.QueryAABB(_pointCallback, ref box);
         if (!_castFound && from != to) _world.RayCast(_rayCallback, _castFrom, _castTo);
@@ -304,6 +310,28 @@ public sealed class PhysicsWorld
         return _castFound;
     }
 
+
+    // Most casts pass nothing of their layers: one box query of the line's bounds answers those
+    // without the point test and the ray walk.
+    private bool AnyNearLine()
+    {
+        const float margin = 0.0005f;
+        var lo = new AVec(MathF.Min(_castFrom.X, _castTo.X) - margin, MathF.Min(_castFrom.Y, _castTo.Y) - margin);
+        var hi = new AVec(MathF.Max(_castFrom.X, _castTo.X) + margin, MathF.Max(_castFrom.Y, _castTo.Y) + margin);
+        var bounds = new AABB(lo, hi);
+        _castFound = false;
+        _world.QueryAABB(_nearbyCallback, ref bounds);
+        bool any = _castFound;
+        _castFound = false;
+        return any;
+    }
+
+    private bool OnNearby(AFixture f)
+    {
+        if (f.Tag is not Collider c || !InMask(c)) return true;
+        _castFound = true;
+        return false;
+    }
 
     private bool OnPointHit(AFixture f)
     {

@@ -115,19 +115,18 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The topmost interactable button under the point: highest canvas, then last drawn.</summary>
+    /// <summary>The topmost interactable button under the point: highest canvas, then last added.</summary>
     public UiButton? HitTest(Vector2 point)
     {
         UiButton? best = null;
         int bestOrder = int.MinValue;
-        // An index loop: it runs every frame, and a foreach over the list's interface would allocate.
-        var objects = _runtime.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var buttons = _runtime.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is not { } r) continue;
-            if (!r.Contains(point)) continue;
+            var b = buttons[i];
+            var o = b.GameObject;
+            if (b.IsDestroyed || !b.Interactable || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.Get<UiRect>() is not { } r || !r.Contains(point)) continue;
             int order = CanvasOrder(o);
             if (order >= bestOrder) { best = b; bestOrder = order; }
         }
