@@ -38,6 +38,8 @@ internal sealed class PhysicsBody : IPlacementListener
     public Rigidbody2D? Rigidbody { get; set; }
     /// <summary>In the world's list of bodies to push before the next step.</summary>
     public bool Queued { get; set; }
+    /// <summary>Moved since a line cast last placed it (casts between steps must see it where it is).</summary>
+    public bool StaleForQueries { get; set; }
     public bool Dropped { get; set; }
     private bool _pulling;
     private Vector2 _kinematicVelocity;

@@ -37,6 +37,7 @@ public sealed class PhysicsWorld
     private RaycastHit _castHit;
     private bool _castFound, _castNearest;
     private AVec _castFrom, _castTo;
+    private AABB _castBounds;
     private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
     private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback, _nearbyCallback;
 
@@ -144,6 +145,7 @@ public sealed class PhysicsWorld
     /// <summary>A body's object moved in the world: it is pushed before the next step.</summary>
     internal void Moved(PhysicsBody body)
     {
+        body.StaleForQueries = true;
         if (body.Queued) return;
         body.Queued = true;
         _moved.Add(body);
@@ -178,9 +180,15 @@ public sealed class PhysicsWorld
     private void SyncMoved(float dt)
     {
         // Bodies are placed without a contact search each; one search after them all finds the same touches.
+        // A query places only what moved since the last query; the step places everything queued.
         PhysicsBody? placed = null;
         for (int i = 0; i < _moved.Count; i++)
-            if (!_moved[i].Dropped && _moved[i].PushTransform(dt)) placed = _moved[i];
+        {
+            var body = _moved[i];
+            if (body.Dropped || (dt <= 0 && !body.StaleForQueries)) continue;
+            body.StaleForQueries = false;
+            if (body.PushTransform(dt)) placed = body;
+        }
         placed?.FindNewContacts();
         if (dt > 0) _moved.Clear(); // a query leaves them queued for the step's own push
     }
@@ -318,9 +326,9 @@ public sealed class PhysicsWorld
         const float margin = 0.0005f;
         var lo = new AVec(MathF.Min(_castFrom.X, _castTo.X) - margin, MathF.Min(_castFrom.Y, _castTo.Y) - margin);
         var hi = new AVec(MathF.Max(_castFrom.X, _castTo.X) + margin, MathF.Max(_castFrom.Y, _castTo.Y) + margin);
-        var bounds = new AABB(lo, hi);
+        _castBounds = new AABB(lo, hi);
         _castFound = false;
-        _world.QueryAABB(_nearbyCallback, ref bounds);
+        _world.QueryAABB(_nearbyCallback, ref _castBounds);
         bool any = _castFound;
         _castFound = false;
         return any;
@@ -329,8 +337,15 @@ public sealed class PhysicsWorld
     private bool OnNearby(AFixture f)
     {
         if (f.Tag is not Collider c || !InMask(c)) return true;
-        _castFound = true;
-        return false;
+        // The tree holds enlarged boxes; the fixture's own box is tight enough to rule most out.
+        for (int i = 0; i < f.ProxyCount; i++)
+        {
+            f.GetAABB(out var box, i);
+            if (!AABB.TestOverlap(ref box, ref _castBounds)) continue;
+            _castFound = true;
+            return false;
+        }
+        return true;
     }
 
     private bool OnPointHit(AFixture f)
