@@ -58,6 +58,7 @@ public sealed class GameObject
         bool now = _activeSelf && (Parent is null || Parent._activeInHierarchy);
         if (now == _activeInHierarchy) return false;
         _activeInHierarchy = now;
+        if (now) Runtime.StartMayBeDue();
         foreach (var child in _children) child.RefreshActive();
         return true;
     }

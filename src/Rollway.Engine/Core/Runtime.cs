@@ -96,6 +96,7 @@ public sealed class Runtime
     internal void Renamed(GameObject obj, string oldName) => _objects.Renamed(obj, oldName);
     internal void ComponentAdded(Component c) => _objects.ComponentAdded(c);
     internal void RegisterBehaviour(Behaviour b) => _objects.RegisterBehaviour(b);
+    internal void StartMayBeDue() => _objects.StartMayBeDue = true;
     internal void RegisterSoundPlayer(SoundPlayer p) => _objects.RegisterSoundPlayer(p);
 
     /// <summary>Wakes scripts created since the last call (a scene build, or objects made at run time).</summary>

@@ -83,6 +83,7 @@ internal sealed class SceneObjects
         if (overrides.FixedUpdate) _fixedUpdaters.Add(b);
         _toAwake.Add(b);
         _toStart.Add(b);
+        StartMayBeDue = true;
     }
 
     public void RegisterSoundPlayer(SoundPlayer p) => _soundPlayers.Add(p);
@@ -102,8 +103,14 @@ internal sealed class SceneObjects
             if (p.PlayOnAwake && p.PlayCount == 0 && p.GameObject.SceneGeneration == Generation) p.Play();
     }
 
+    /// <summary>Set when a script may have become ready to start: one was added, enabled or activated.</summary>
+    public bool StartMayBeDue { get; set; }
+
     public void StartPending()
     {
+        // Scripts waiting on an inactive object stay listed; they are looked at again only after a change.
+        if (!StartMayBeDue) return;
+        StartMayBeDue = false;
         // Index loop: a Start may create objects whose scripts join the list.
         for (int i = 0; i < _toStart.Count; i++)
         {

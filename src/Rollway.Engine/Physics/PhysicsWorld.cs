@@ -337,10 +337,11 @@ public sealed class PhysicsWorld
     private bool OnNearby(AFixture f)
     {
         if (f.Tag is not Collider c || !InMask(c)) return true;
-        // The tree holds enlarged boxes; the fixture's own box is tight enough to rule most out.
-        for (int i = 0; i < f.ProxyCount; i++)
+        // The tree holds enlarged boxes; the shape's own box where it stands now rules most out.
+        f.Body.GetTransform(out var placement);
+        for (int i = 0; i < f.Shape.ChildCount; i++)
         {
-            f.GetAABB(out var box, i);
+            f.Shape.ComputeAABB(out var box, ref placement, i);
             if (!AABB.TestOverlap(ref box, ref _castBounds)) continue;
             _castFound = true;
             return false;
