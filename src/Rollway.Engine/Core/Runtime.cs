@@ -34,6 +34,7 @@ public sealed class Runtime
         Sprites = options.Sprites;
         _deliverContact = DeliverContact;
         Physics.Timer = StepTimer;
+        Physics.Phases = Phases;
     }
 
     public PrefStore Store { get; }
@@ -54,6 +55,7 @@ public sealed class Runtime
     public PhysicsWorld Physics { get; private set; } = new();
     /// <summary>Time in the physics solver, measured only while a benchmark switches it on.</summary>
     public StepTimer StepTimer { get; } = new();
+    public FramePhases Phases { get; } = new();
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects.Objects;
     /// <summary>Every button part of the live objects, in the order they were added.</summary>
@@ -125,21 +127,30 @@ public sealed class Runtime
     /// </summary>
     public void Tick(float realDelta)
     {
+        Phases.BeginFrame();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
+        Phases.End(FramePhase.InputAndUi);
         _objects.AwakeNew();
         _objects.StartPending();
+        Phases.End(FramePhase.Starts);
         Ui.ProcessPointer();
+        Phases.End(FramePhase.InputAndUi);
         RunFixedSteps();
         _objects.StartPending();
+        Phases.End(FramePhase.Starts);
         _objects.UpdateAll();
+        Phases.End(FramePhase.Scripts);
         DelayedCalls.RunDue();
+        Phases.End(FramePhase.DelayedCalls);
         _objects.TickParts(Time.DeltaTime);
+        Phases.End(FramePhase.AnimationAndParticles);
         _objects.ApplyDestroys();
         Scenes.ApplyPending();
         Store.Flush();
         Input.EndFrame();
         Time.EndFrame();
+        Phases.End(FramePhase.EndOfFrame);
     }
 
     private void RunFixedSteps()
@@ -151,8 +162,10 @@ public sealed class Runtime
             _accumulator -= GameTime.FixedStep;
             steps++;
             _objects.FixedUpdateAll();
+            Phases.End(FramePhase.FixedScripts);
             Physics.Step(GameTime.FixedStep);
             Physics.DeliverContacts(_deliverContact);
+            Phases.End(FramePhase.Contacts);
         }
         if (steps == _maxSteps) _accumulator = 0;
     }
@@ -193,7 +206,7 @@ public sealed class Runtime
     {
         var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
-        Physics = new PhysicsWorld { Timer = StepTimer };
+        Physics = new PhysicsWorld { Timer = StepTimer, Phases = Phases };
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
         Ui.SceneChanged();

@@ -57,6 +57,7 @@ public sealed class PhysicsWorld
     public int BodyCount => _bodies.Count;
     internal bool IsLocked => _world.IsLocked;
     internal Diagnostics.StepTimer? Timer { get; set; }
+    internal Diagnostics.FramePhases? Phases { get; set; }
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
@@ -155,11 +156,13 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMoved(dt);
+        Phases?.End(Diagnostics.FramePhase.PlacementsIn);
         long clock = Timer?.Begin() ?? 0;
         if (_simulatedStale) FindSimulated();
         for (int i = 0; i < _simulated.Count; i++) _simulated[i].ApplyGravity(_gravity);
         _world.Step(dt);
         Timer?.End(clock);
+        Phases?.End(Diagnostics.FramePhase.Solver);
         for (int i = 0; i < _simulated.Count; i++) _simulated[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
@@ -167,6 +170,7 @@ public sealed class PhysicsWorld
             foreach (var a in _afterStep) a();
             _afterStep.Clear();
         }
+        Phases?.End(Diagnostics.FramePhase.PlacementsOut);
     }
 
     private void FindSimulated()

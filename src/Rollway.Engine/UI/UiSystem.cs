@@ -26,8 +26,8 @@ public sealed class UiSystem
 
     /// <summary>The button the keyboard or pad has focused, or null.</summary>
     public UiButton? Focused => _navigator.Focused is { IsDestroyed: false, Interactable: true } f && f.GameObject.ActiveInHierarchy ? f : null;
-    /// <summary>The interactable button under the pointer, or null.</summary>
-    public UiButton? Hovered { get; private set; }
+    /// <summary>The interactable button under the pointer now, or null; only drawing asks, once a picture.</summary>
+    public UiButton? Hovered => HitTest(_runtime.Input.PointerPosition);
     /// <summary>
     /// Whether a button took this frame's pointer release or Enter/Space, so the game does not act
     /// on it too: the click or Space that presses Resume is no jump.
@@ -42,7 +42,6 @@ public sealed class UiSystem
     internal void SceneChanged()
     {
         _pointerButton = null;
-        Hovered = null;
         _navigator.Clear();
         _sinceLoad = 0;
     }
@@ -53,7 +52,6 @@ public sealed class UiSystem
         TookInput = false;
         bool guarded = _sinceLoad < LoadGuardSeconds;
         _sinceLoad += _runtime.Time.UnscaledDeltaTime;
-        Hovered = HitTest(input.PointerPosition);
         if (guarded) { RunScripted(); return; }
         if (input.PointerPressedThisFrame) _navigator.Clear();
         if (_navigator.Process(input) is { } chosen)
