@@ -9,6 +9,12 @@ public sealed class AnimationClip
     public string Name { get; init; } = "";
     public float Length { get; init; }
     public bool Loop { get; init; }
+    /// <summary>
+    /// A child of the animator's object that the keyed values move, tint and picture (so a pickup's
+    /// picture can bob while its collider stays put); null for the object itself. Events still
+    /// call the animator's own scripts.
+    /// </summary>
+    public string? On { get; init; }
     public Keys<Vector2>? Position { get; init; }
     public Keys<Vector2>? Scale { get; init; }
     public Keys<float>? Rotation { get; init; }
