@@ -20,6 +20,10 @@ public sealed class Animator : Component, IFrameTicker
     // Position keys move the animated object relative to where the scene placed it.
     private Vector2? _rest;
     private Dictionary<Transform, Vector2>? _childRests;
+    // The current clip's object and its rest, found again when the clip changes.
+    private AnimationClip? _targetClip;
+    private GameObject? _target;
+    private Vector2? _targetRest;
     // Transitions depend only on the state, the flags and whether the clip ended: they are looked
     // at again only when one of those changed since the last look.
     private bool _transitionsStale = true, _lookedAtEnd;
@@ -144,9 +148,16 @@ public sealed class Animator : Component, IFrameTicker
     private void Apply(float t)
     {
         var clip = _clip!;
-        if (Target(clip) is not { } target) return;
+        if (!ReferenceEquals(_targetClip, clip) || _target is null || _target.IsDestroyed)
+        {
+            _targetClip = clip;
+            _target = Target(clip);
+            _targetRest = null;
+            if (_target is null) return;
+        }
+        var target = _target;
         var tr = target.Transform;
-        if (clip.Position is { } p) tr.LocalPosition = RestOf(tr) + p.Sample(t);
+        if (clip.Position is { } p) tr.LocalPosition = (_targetRest ??= RestOf(tr)) + p.Sample(t);
         if (clip.Scale is { } s) tr.LocalScale = s.Sample(t);
         if (clip.Rotation is { } r) tr.LocalRotation = r.Sample(t);
         if (clip.Color is { } c) SetColor(target, c.Sample(t));
