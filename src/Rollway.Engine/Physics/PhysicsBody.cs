@@ -52,6 +52,14 @@ internal sealed class PhysicsBody : IPlacementListener
     public IReadOnlyList<Collider> Colliders => _colliders;
     public bool IsEmpty => Rigidbody is null && _colliders.Count == 0;
 
+    /// <summary>Whether a query on these layers could see one of its colliders.</summary>
+    public bool HasColliderIn(int layerMask)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+            if ((layerMask & (1 << _colliders[i].GameObject.Layer)) != 0) return true;
+        return false;
+    }
+
     public Vector2 Velocity => new(Native.LinearVelocity.X, Native.LinearVelocity.Y);
     public float AngularVelocityDegrees => Native.AngularVelocity * DegPerRad;
 
@@ -300,7 +308,8 @@ internal sealed class PhysicsBody : IPlacementListener
                 _kinematicVelocity = Velocity;
                 _kinematicSpin = Native.AngularVelocity;
                 _kinematicMoved = true;
-                Native.SetTransformIgnoreContacts(ref _rest, _restAngle);
+                // Back to where the last step left it, if a query placed it ahead since.
+                if (Native.Position != _rest || Native.Rotation != _restAngle) Native.SetTransformIgnoreContacts(ref _rest, _restAngle);
                 Native.LinearVelocity = new AVec(v.X, v.Y);
                 Native.AngularVelocity = MathF.IEEERemainder(angle - _restAngle, 2 * MathF.PI) / dt;
                 Native.Awake = true;

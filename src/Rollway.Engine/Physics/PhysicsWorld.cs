@@ -181,20 +181,23 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Brings the bodies of objects moved since the last step to their new places.</summary>
-    private void SyncMoved(float dt)
+    private void SyncMoved(float dt, int queryMask = ~0)
     {
         // Bodies are placed without a contact search each; one search after them all finds the same touches.
-        // A query places only what moved since the last query; the step places everything queued.
+        // A query places only what it can see (its layers) and moved since the last query; the step
+        // places everything queued.
         PhysicsBody? placed = null;
         for (int i = 0; i < _moved.Count; i++)
         {
             var body = _moved[i];
-            if (body.Dropped || (dt <= 0 && !body.StaleForQueries)) continue;
+            if (body.Dropped || (dt <= 0 && !(body.StaleForQueries && body.HasColliderIn(queryMask)))) continue;
             body.StaleForQueries = false;
             if (body.PushTransform(dt)) placed = body;
         }
+        // A query needs only the tree current; contacts wait for the step's own push.
+        if (dt <= 0) return;
         placed?.FindNewContacts();
-        if (dt > 0) _moved.Clear(); // a query leaves them queued for the step's own push
+        _moved.Clear();
     }
 
     /// <summary>Hands the queued contacts of the last step to the scripts of both objects.</summary>
@@ -303,23 +306,53 @@ public sealed class PhysicsWorld
 
     private bool Cast(Vector2 from, Vector2 to, int layerMask, bool nearest, out RaycastHit hit)
     {
-        if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0);
+        if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0, layerMask);
         _castNearest = nearest;
         _castMask = layerMask;
         _castFound = false;
         _castHit = default;
         _castFrom = new AVec(from.X, from.Y);
         _castTo = new AVec(to.X, to.Y);
-        if (!AnyNearLine())
+        if (Vector2.DistanceSquared(from, to) <= FirstReach * FirstReach && !AnyNearLine())
         {
             hit = default;
             return false;
         }
         var box = new AABB(_castFrom - new AVec(0.0005f), _castFrom + new AVec(0.0005f));
         _world.QueryAABB(_pointCallback, ref box);
-        if (!_castFound && from != to) _world.RayCast(_rayCallback, _castFrom, _castTo);
+        if (!_castFound && from != to)
+        {
+            if (nearest) RayCastNearest();
+            else _world.RayCast(_rayCallback, _castFrom, _castTo);
+        }
         hit = _castHit;
         return _castFound;
+    }
+
+    private const float FirstReach = 16f, ReachGrowth = 4f;
+
+    // The tree walks a ray in no particular order, so a long ray (a laser's 5000 units) tests
+    // everything along it before it knows the nearest hit. Hits are mostly near: try a short reach
+    // first and widen it only while it finds nothing; the nearest hit is the same.
+    private void RayCastNearest()
+    {
+        var span = _castTo - _castFrom;
+        float length = span.Length();
+        float start = 0, reach = FirstReach;
+        while (true)
+        {
+            float end = MathF.Min(reach, length);
+            _world.RayCast(_rayCallback, _castFrom + span * (start / length), _castFrom + span * (end / length));
+            if (_castFound)
+            {
+                float fraction = (start + _castHit.Fraction * (end - start)) / length;
+                _castHit = _castHit with { Fraction = fraction };
+                return;
+            }
+            if (end >= length) return;
+            start = end;
+            reach *= ReachGrowth;
+        }
     }
 
 
