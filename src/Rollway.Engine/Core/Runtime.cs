@@ -53,6 +53,13 @@ public sealed class Runtime
     /// <summary>Whether button clicks may make their sound; the game ties it to its settings.</summary>
     public Func<bool> EffectsEnabled { get; set; } = static () => true;
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>Continuous collision only where it is needed, in this world and every later one (see <see cref="PhysicsWorld.SweepOnlyWhenNeeded"/>).</summary>
+    public bool SweepOnlyWhenNeeded
+    {
+        get => Physics.SweepOnlyWhenNeeded;
+        set => Physics.SweepOnlyWhenNeeded = value;
+    }
     /// <summary>Time in the physics solver, measured only while a benchmark switches it on.</summary>
     public StepTimer StepTimer { get; } = new();
     public FramePhases Phases { get; } = new();
@@ -198,7 +205,7 @@ public sealed class Runtime
         var (v, w) = rb is null ? (default, 0f) : (rb.Velocity, rb.AngularVelocity);
         if (rb is not null) { rb.Body = null; Physics.Attach(rb); rb.Velocity = v; rb.AngularVelocity = w; }
         foreach (var c in o.Components)
-            if (c is Collider col) { col.Body = null; col.Fixture = null; Physics.Attach(col); }
+            if (c is Collider col) { col.Body = null; col.Fixture = null; if (col.Enabled) Physics.Attach(col); }
     }
 
     /// <summary>Ends the current scene: its objects, their calls and its physics world go.</summary>
@@ -206,7 +213,7 @@ public sealed class Runtime
     {
         var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
-        Physics = new PhysicsWorld { Timer = StepTimer, Phases = Phases };
+        Physics = new PhysicsWorld { Timer = StepTimer, Phases = Phases, SweepOnlyWhenNeeded = SweepOnlyWhenNeeded };
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
         Ui.SceneChanged();

@@ -17,16 +17,17 @@ public sealed class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
     private readonly AWorld _world;
-    private readonly List<PhysicsBody> _bodies = new();
+    // Sized for a stage at once, so play does not grow them.
+    private readonly List<PhysicsBody> _bodies = new(256);
     // Bodies with a rigidbody, in the order of _bodies: only they feel gravity or are moved by a step.
-    private readonly List<PhysicsBody> _simulated = new();
+    private readonly List<PhysicsBody> _simulated = new(64);
     private bool _simulatedStale;
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
-    private readonly List<Action> _afterStep = new();
-    private readonly HashSet<ColliderPair> _touching = new();
-    private readonly List<Collider> _reshaped = new();
-    private readonly List<ColliderPair> _scratchPairs = new();
-    private readonly List<PhysicsBody> _moved = new();
+    private readonly List<Action> _afterStep = new(8);
+    private readonly HashSet<ColliderPair> _touching = new(64);
+    private readonly List<Collider> _reshaped = new(8);
+    private readonly List<ColliderPair> _scratchPairs = new(16);
+    private readonly List<PhysicsBody> _moved = new(64);
     private ContactEvent[] _events = new ContactEvent[64];
     private int _eventCount;
     private bool _muted;
@@ -55,6 +56,24 @@ public sealed class PhysicsWorld
     }
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>
+    /// Whether continuous collision is kept to the steps that need it (<see cref="SweepPolicy"/>)
+    /// instead of sweeping every awake body against everything static or kinematic it nears. Off
+    /// by default: it solves slow landings discretely, which changes play slightly, and the shipped
+    /// routes were recorded with every body swept.
+    /// </summary>
+    public bool SweepOnlyWhenNeeded
+    {
+        get => _sweepOnlyWhenNeeded;
+        set
+        {
+            _sweepOnlyWhenNeeded = value;
+            foreach (var b in _bodies)
+                if (b.Native.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) b.Native.IgnoreCCD = value;
+        }
+    }
+    private bool _sweepOnlyWhenNeeded;
     internal bool IsLocked => _world.IsLocked;
     internal Diagnostics.StepTimer? Timer { get; set; }
     internal Diagnostics.FramePhases? Phases { get; set; }
@@ -81,7 +100,25 @@ public sealed class PhysicsWorld
         DropIfEmpty(body);
     }
 
-    internal void Attach(Collider c) => BodyOf(c.GameObject).AddCollider(c);
+    internal void Attach(Collider c)
+    {
+        var body = BodyOf(c.GameObject);
+        body.AddCollider(c);
+        body.SetEnabled(c.GameObject.ActiveInHierarchy); // it may have come and gone while the collider was off
+    }
+
+    /// <summary>A disabled collider leaves the world; its body stays, so enabling it again builds nothing new.</summary>
+    internal void Disable(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        body.RemoveCollider(c);
+        ForgetTouches(c);
+    }
+
+    internal void DropIfEmpty(GameObject obj)
+    {
+        if (_byObject.TryGetValue(obj, out var body)) DropIfEmpty(body);
+    }
 
     internal void Detach(Collider c)
     {
@@ -125,6 +162,7 @@ public sealed class PhysicsWorld
         if (_byObject.TryGetValue(obj, out var body)) return body;
         var p = obj.Transform.Position;
         var native = _world.CreateBody(new AVec(p.X, p.Y), obj.Transform.Rotation / 57.29578f);
+        native.IgnoreCCD = _sweepOnlyWhenNeeded; // static until a rigidbody says otherwise
         body = new PhysicsBody(this, obj, native);
         _byObject[obj] = body;
         _bodies.Add(body);
@@ -159,7 +197,7 @@ public sealed class PhysicsWorld
         Phases?.End(Diagnostics.FramePhase.PlacementsIn);
         long clock = Timer?.Begin() ?? 0;
         if (_simulatedStale) FindSimulated();
-        for (int i = 0; i < _simulated.Count; i++) _simulated[i].ApplyGravity(_gravity);
+        for (int i = 0; i < _simulated.Count; i++) _simulated[i].PrepareStep(_gravity, dt);
         _world.Step(dt);
         Timer?.End(clock);
         Phases?.End(Diagnostics.FramePhase.Solver);
