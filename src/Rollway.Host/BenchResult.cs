@@ -22,8 +22,10 @@ public sealed class BenchResult
     public double FramePerPhysics { get; private init; }
     public double BytesPerFrame { get; private init; }
     public int Restarts { get; private init; }
+    /// <summary>From a separate window timed phase by phase; null when none ran.</summary>
+    public FrameBreakdown? Breakdown { get; private init; }
 
-    internal static BenchResult From(WarmUpFigures warm, WindowFigures[] windows, Span<long> frameTimes, int restarts)
+    internal static BenchResult From(WarmUpFigures warm, WindowFigures[] windows, Span<long> frameTimes, int restarts, FrameBreakdown? breakdown = null)
     {
         var used = windows.Where(w => w.Frames > 0).ToArray();
         var rates = used.Select(w => w.Rate).Order().ToArray();
@@ -47,6 +49,7 @@ public sealed class BenchResult
             FramePerPhysics = Median(used.Select(w => w.FramePerPhysics).Order().ToArray()),
             BytesPerFrame = frames > 0 ? used.Sum(w => w.Bytes) / (double)frames : 0,
             Restarts = restarts,
+            Breakdown = breakdown,
         };
     }
 
@@ -66,5 +69,6 @@ public sealed class BenchResult
         o.WriteLine(string.Create(c, $"frame time: median {MedianFrameMicros:F2} us, p99 {P99FrameMicros:F2} us"));
         o.WriteLine(string.Create(c, $"physics step (gravity and solver): {PhysicsMicrosPerFrame:F2} us a frame, {100 / FramePerPhysics:F1} % of the frame time; frame / physics step: {FramePerPhysics:F2}"));
         o.WriteLine(string.Create(c, $"allocated bytes per frame: {BytesPerFrame:F1}"));
+        Breakdown?.WriteTo(o);
     }
 }

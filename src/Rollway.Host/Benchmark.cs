@@ -53,7 +53,20 @@ public sealed class Benchmark
             measured += n;
         }
         _runtime.StepTimer.Enabled = false;
-        return BenchResult.From(warm, windows, frameTimes.AsSpan(0, (int)measured), Restarts);
+        var breakdown = _runtime.QuitRequested ? null : Breakdown(size);
+        return BenchResult.From(warm, windows, frameTimes.AsSpan(0, (int)measured), Restarts, breakdown);
+    }
+
+    /// <summary>One more window with a clock read at each phase of the frame: where the time goes.</summary>
+    private FrameBreakdown? Breakdown(long size)
+    {
+        var phases = _runtime.Phases;
+        phases.Reset();
+        phases.Enabled = true;
+        Reset();
+        long n = RunFrames(size, default);
+        phases.Enabled = false;
+        return n == 0 ? null : FrameBreakdown.From(phases, n, _frameTicks);
     }
 
     private WarmUpFigures WarmUp()

@@ -149,6 +149,10 @@ public static class ContentCheck
                         && sounds.Count > 0 && !sounds.Contains(value))
                         faults.Add($"{where}: \"{Camel(p.Name)}\": no sound named \"{value}\"");
                 }
+                if (c is Animator { Controller: { } controller })
+                    foreach (var (state, clip) in controller.States)
+                        if (clip.On is { } child && !o.Children.Any(k => k.Name == child))
+                            faults.Add($"{where}: animation \"{controller.Name}\" state \"{state}\" animates \"{child}\", which is not a child of this object");
                 if (c is ParticleEffect fx && !content.Sprites.Contains(fx.Settings.Sprite))
                     faults.Add($"{where}: \"settings\": no sprite named \"{fx.Settings.Sprite}\"");
             }

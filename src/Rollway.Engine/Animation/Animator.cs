@@ -17,13 +17,19 @@ public sealed class Animator : Component, IFrameTicker
     private AnimationClip? _clip;
     private float _time;
     private bool _entered;
-    // Position keys move the object relative to where the scene placed it.
-    private System.Numerics.Vector2? _rest;
+    // Position keys move the animated object relative to where the scene placed it.
+    private Vector2? _rest;
+    private Dictionary<Transform, Vector2>? _childRests;
+    // The current clip's object and its rest, found again when the clip changes.
+    private AnimationClip? _targetClip;
+    private GameObject? _target;
+    private Vector2? _targetRest;
     // Transitions depend only on the state, the flags and whether the clip ended: they are looked
     // at again only when one of those changed since the last look.
     private bool _transitionsStale = true, _lookedAtEnd;
     // The parts a clip colours or pictures, found again only when the object's parts change.
     private int _partsVersion = -1;
+    private GameObject? _partsOwner;
     private SpriteRenderer? _sprite;
     private UiImage? _image;
     private UiText? _text;
@@ -142,16 +148,38 @@ public sealed class Animator : Component, IFrameTicker
     private void Apply(float t)
     {
         var clip = _clip!;
-        var tr = Transform;
-        if (clip.Position is { } p)
+        if (!ReferenceEquals(_targetClip, clip) || _target is null || _target.IsDestroyed)
         {
-            _rest ??= tr.LocalPosition;
-            tr.LocalPosition = _rest.Value + p.Sample(t);
+            _targetClip = clip;
+            _target = Target(clip);
+            _targetRest = null;
+            if (_target is null) return;
         }
+        var target = _target;
+        var tr = target.Transform;
+        if (clip.Position is { } p) tr.LocalPosition = (_targetRest ??= RestOf(tr)) + p.Sample(t);
         if (clip.Scale is { } s) tr.LocalScale = s.Sample(t);
         if (clip.Rotation is { } r) tr.LocalRotation = r.Sample(t);
-        if (clip.Color is { } c) SetColor(c.Sample(t));
-        if (clip.Sprites.Length > 0) SetSprite(SpriteAt(clip, t));
+        if (clip.Color is { } c) SetColor(target, c.Sample(t));
+        if (clip.Sprites.Length > 0) SetSprite(target, SpriteAt(clip, t));
+    }
+
+    /// <summary>The object the clip animates: this one, or the child it names.</summary>
+    private GameObject? Target(AnimationClip clip)
+    {
+        if (clip.On is null) return GameObject;
+        var children = GameObject.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].Name == clip.On && !children[i].IsDestroyed) return children[i];
+        return null;
+    }
+
+    private Vector2 RestOf(Transform tr)
+    {
+        if (ReferenceEquals(tr, Transform)) return _rest ??= tr.LocalPosition;
+        _childRests ??= new Dictionary<Transform, Vector2>();
+        if (!_childRests.TryGetValue(tr, out var rest)) _childRests[tr] = rest = tr.LocalPosition;
+        return rest;
     }
 
     private static string SpriteAt(AnimationClip clip, float t)
@@ -161,29 +189,30 @@ public sealed class Animator : Component, IFrameTicker
         return name;
     }
 
-    private void SetColor(Color color)
+    private void SetColor(GameObject target, Color color)
     {
-        FindParts();
+        FindParts(target);
         if (_sprite is not null) _sprite.Color = color;
         if (_image is not null) _image.Color = color;
         if (_text is not null) _text.Color = color;
     }
 
-    private void SetSprite(string sprite)
+    private void SetSprite(GameObject target, string sprite)
     {
-        FindParts();
+        FindParts(target);
         if (_sprite is not null) _sprite.Sprite = sprite;
         if (_image is not null) _image.Sprite = sprite;
     }
 
     private static bool Gone(Component? c) => c is { IsDestroyed: true };
 
-    private void FindParts()
+    private void FindParts(GameObject target)
     {
-        if (_partsVersion == GameObject.PartsVersion && !Gone(_sprite) && !Gone(_image) && !Gone(_text)) return;
-        _partsVersion = GameObject.PartsVersion;
-        _sprite = GameObject.Get<SpriteRenderer>();
-        _image = GameObject.Get<UiImage>();
-        _text = GameObject.Get<UiText>();
+        if (ReferenceEquals(target, _partsOwner) && _partsVersion == target.PartsVersion && !Gone(_sprite) && !Gone(_image) && !Gone(_text)) return;
+        _partsOwner = target;
+        _partsVersion = target.PartsVersion;
+        _sprite = target.Get<SpriteRenderer>();
+        _image = target.Get<UiImage>();
+        _text = target.Get<UiText>();
     }
 }

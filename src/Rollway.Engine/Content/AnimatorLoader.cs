@@ -9,7 +9,7 @@ namespace Rollway.Engine.Content;
 /// Reads content/anim/NAME.json: { "flags": {name: default}, "start": state,
 /// "states": {state: clip}, "transitions": [{ "from", "to", "when": {flag: bool}, "afterEnd" }] },
 /// a clip being { "length", "loop", "position"|"scale": [[t, x, y]…], "rotation": [[t, deg]…],
-/// "color": [[t, "#rrggbbaa"]…], "sprites": [[t, name]…], "events": [[t, method]…] }.
+/// "color": [[t, "#rrggbbaa"]…], "sprites": [[t, name]…], "events": [[t, method]…], "on": child }.
 /// Position keys are offsets from the object's placement in the scene; scale and rotation are absolute.
 /// </summary>
 public sealed class AnimatorLoader(ContentPaths paths)
@@ -70,6 +70,7 @@ public sealed class AnimatorLoader(ContentPaths paths)
         Name = name,
         Length = Length(c),
         Loop = c.TryGetProperty("loop", out var lp) && (bool)ValueReader.Read(lp, typeof(bool)),
+        On = Child(c),
         Position = Vectors(c, "position"),
         Scale = Vectors(c, "scale"),
         Rotation = Floats(c, "rotation"),
@@ -77,6 +78,14 @@ public sealed class AnimatorLoader(ContentPaths paths)
         Sprites = Named(c, "sprites"),
         Events = Named(c, "events"),
     };
+
+    private static string? Child(JsonElement c)
+    {
+        if (!c.TryGetProperty("on", out var on)) return null;
+        if (on.ValueKind != JsonValueKind.String || on.GetString() is not { Length: > 0 } child)
+            throw new FormatException("\"on\": must be the name of a child object");
+        return child;
+    }
 
     private static float Length(JsonElement c)
     {

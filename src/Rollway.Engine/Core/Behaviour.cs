@@ -24,7 +24,17 @@ public abstract class Behaviour : Component
     private bool _enabled = true;
     private bool _live; // OnEnable told, OnDisable not yet
 
-    public bool Enabled { get => _enabled; set { if (_enabled == value) return; _enabled = value; SyncLive(); } }
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (value && GameObject is { } o) o.Runtime.StartMayBeDue();
+            SyncLive();
+        }
+    }
     internal bool Started { get; set; }
     internal bool Awoken { get; set; }
 

@@ -6,6 +6,8 @@ public sealed class GameObject
     private readonly List<Component> _components = new(4);
     private readonly List<GameObject> _children = new(2);
     private bool _activeSelf = true;
+    // Kept up to date on every change: scripts and parts ask for it many times a frame.
+    private bool _activeInHierarchy = true;
     private string _name;
 
     internal GameObject(Runtime runtime, string name)
@@ -40,14 +42,25 @@ public sealed class GameObject
     public GameObject? Parent { get; private set; }
 
     public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     public void SetActive(bool active)
     {
         if (_activeSelf == active) return;
-        bool before = ActiveInHierarchy;
         _activeSelf = active;
-        if (before != ActiveInHierarchy) NotifyActive(ActiveInHierarchy);
+        // The whole subtree reads its new state before any part hears of the change.
+        if (RefreshActive()) NotifyActive(_activeInHierarchy);
+    }
+
+    /// <summary>Recomputes the cached flag here and below; whether it changed here.</summary>
+    private bool RefreshActive()
+    {
+        bool now = _activeSelf && (Parent is null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy) return false;
+        _activeInHierarchy = now;
+        if (now) Runtime.StartMayBeDue();
+        foreach (var child in _children) child.RefreshActive();
+        return true;
     }
 
     private void NotifyActive(bool active)
@@ -62,6 +75,7 @@ public sealed class GameObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        RefreshActive();
         Transform.SetParent(parent?.Transform, keepWorld);
     }
 

@@ -34,6 +34,7 @@ public sealed class Runtime
         Sprites = options.Sprites;
         _deliverContact = DeliverContact;
         Physics.Timer = StepTimer;
+        Physics.Phases = Phases;
     }
 
     public PrefStore Store { get; }
@@ -52,10 +53,20 @@ public sealed class Runtime
     /// <summary>Whether button clicks may make their sound; the game ties it to its settings.</summary>
     public Func<bool> EffectsEnabled { get; set; } = static () => true;
     public PhysicsWorld Physics { get; private set; } = new();
+
+    /// <summary>Continuous collision only where it is needed, in this world and every later one (see <see cref="PhysicsWorld.SweepOnlyWhenNeeded"/>).</summary>
+    public bool SweepOnlyWhenNeeded
+    {
+        get => Physics.SweepOnlyWhenNeeded;
+        set => Physics.SweepOnlyWhenNeeded = value;
+    }
     /// <summary>Time in the physics solver, measured only while a benchmark switches it on.</summary>
     public StepTimer StepTimer { get; } = new();
+    public FramePhases Phases { get; } = new();
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects.Objects;
+    /// <summary>Every button part of the live objects, in the order they were added.</summary>
+    internal List<UI.UiButton> Buttons => _objects.Buttons;
     public IReadOnlyList<SoundPlayer> SoundPlayers => _objects.SoundPlayers;
 
     public void RequestQuit() => QuitRequested = true;
@@ -94,6 +105,7 @@ public sealed class Runtime
     internal void Renamed(GameObject obj, string oldName) => _objects.Renamed(obj, oldName);
     internal void ComponentAdded(Component c) => _objects.ComponentAdded(c);
     internal void RegisterBehaviour(Behaviour b) => _objects.RegisterBehaviour(b);
+    internal void StartMayBeDue() => _objects.StartMayBeDue = true;
     internal void RegisterSoundPlayer(SoundPlayer p) => _objects.RegisterSoundPlayer(p);
 
     /// <summary>Wakes scripts created since the last call (a scene build, or objects made at run time).</summary>
@@ -122,21 +134,30 @@ public sealed class Runtime
     /// </summary>
     public void Tick(float realDelta)
     {
+        Phases.BeginFrame();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
+        Phases.End(FramePhase.InputAndUi);
         _objects.AwakeNew();
         _objects.StartPending();
+        Phases.End(FramePhase.Starts);
         Ui.ProcessPointer();
+        Phases.End(FramePhase.InputAndUi);
         RunFixedSteps();
         _objects.StartPending();
+        Phases.End(FramePhase.Starts);
         _objects.UpdateAll();
+        Phases.End(FramePhase.Scripts);
         DelayedCalls.RunDue();
+        Phases.End(FramePhase.DelayedCalls);
         _objects.TickParts(Time.DeltaTime);
+        Phases.End(FramePhase.AnimationAndParticles);
         _objects.ApplyDestroys();
         Scenes.ApplyPending();
         Store.Flush();
         Input.EndFrame();
         Time.EndFrame();
+        Phases.End(FramePhase.EndOfFrame);
     }
 
     private void RunFixedSteps()
@@ -148,8 +169,10 @@ public sealed class Runtime
             _accumulator -= GameTime.FixedStep;
             steps++;
             _objects.FixedUpdateAll();
+            Phases.End(FramePhase.FixedScripts);
             Physics.Step(GameTime.FixedStep);
             Physics.DeliverContacts(_deliverContact);
+            Phases.End(FramePhase.Contacts);
         }
         if (steps == _maxSteps) _accumulator = 0;
     }
@@ -182,7 +205,7 @@ public sealed class Runtime
         var (v, w) = rb is null ? (default, 0f) : (rb.Velocity, rb.AngularVelocity);
         if (rb is not null) { rb.Body = null; Physics.Attach(rb); rb.Velocity = v; rb.AngularVelocity = w; }
         foreach (var c in o.Components)
-            if (c is Collider col) { col.Body = null; col.Fixture = null; Physics.Attach(col); }
+            if (c is Collider col) { col.Body = null; col.Fixture = null; if (col.Enabled) Physics.Attach(col); }
     }
 
     /// <summary>Ends the current scene: its objects, their calls and its physics world go.</summary>
@@ -190,7 +213,7 @@ public sealed class Runtime
     {
         var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
-        Physics = new PhysicsWorld { Timer = StepTimer };
+        Physics = new PhysicsWorld { Timer = StepTimer, Phases = Phases, SweepOnlyWhenNeeded = SweepOnlyWhenNeeded };
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
         Ui.SceneChanged();

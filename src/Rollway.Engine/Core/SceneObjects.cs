@@ -16,6 +16,8 @@ internal sealed class SceneObjects
     private readonly List<Behaviour> _toStart = new();
     private readonly List<IFrameTicker> _tickers = new();
     private readonly List<SoundPlayer> _soundPlayers = new();
+    // The pointer is hit-tested every frame: against the buttons alone, not every object.
+    private readonly List<UI.UiButton> _buttons = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     // Scripts look objects up by name every frame: each name keeps its objects in creation order.
@@ -24,6 +26,7 @@ internal sealed class SceneObjects
     public int Generation { get; private set; }
     public List<GameObject> Objects => _objects;
     public List<SoundPlayer> SoundPlayers => _soundPlayers;
+    public List<UI.UiButton> Buttons => _buttons;
 
     public void Add(GameObject obj)
     {
@@ -70,6 +73,7 @@ internal sealed class SceneObjects
     public void ComponentAdded(Component c)
     {
         if (c is IFrameTicker t) _tickers.Add(t);
+        if (c is UI.UiButton b) _buttons.Add(b);
     }
 
     public void RegisterBehaviour(Behaviour b)
@@ -79,6 +83,7 @@ internal sealed class SceneObjects
         if (overrides.FixedUpdate) _fixedUpdaters.Add(b);
         _toAwake.Add(b);
         _toStart.Add(b);
+        StartMayBeDue = true;
     }
 
     public void RegisterSoundPlayer(SoundPlayer p) => _soundPlayers.Add(p);
@@ -98,8 +103,14 @@ internal sealed class SceneObjects
             if (p.PlayOnAwake && p.PlayCount == 0 && p.GameObject.SceneGeneration == Generation) p.Play();
     }
 
+    /// <summary>Set when a script may have become ready to start: one was added, enabled or activated.</summary>
+    public bool StartMayBeDue { get; set; }
+
     public void StartPending()
     {
+        // Scripts waiting on an inactive object stay listed; they are looked at again only after a change.
+        if (!StartMayBeDue) return;
+        StartMayBeDue = false;
         // Index loop: a Start may create objects whose scripts join the list.
         for (int i = 0; i < _toStart.Count; i++)
         {
@@ -177,6 +188,7 @@ internal sealed class SceneObjects
         _toAwake.RemoveAll(static b => b.IsDestroyed);
         _tickers.RemoveAll(static t => ((Component)t).IsDestroyed);
         _soundPlayers.RemoveAll(static p => p.IsDestroyed);
+        _buttons.RemoveAll(static b => b.IsDestroyed);
     }
 
     private static void DestroyComponentNow(Component c)

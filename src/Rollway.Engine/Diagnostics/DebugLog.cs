@@ -4,7 +4,8 @@ namespace Rollway.Engine.Diagnostics;
 public sealed class DebugLog
 {
     private const int MaxKept = 2000;
-    private readonly List<string> _lines = new();
+    // Room for every kept line from the start: a script that logs each frame grows nothing.
+    private readonly List<string> _lines = new(MaxKept);
 
     public TextWriter? Echo { get; set; }
     public IReadOnlyList<string> Lines => _lines;

@@ -9,6 +9,7 @@ public abstract class Collider : Component
     private Vector2 _offset;
     private bool _isTrigger;
     private float _friction = 0.4f, _bounciness;
+    private bool _enabled = true;
     private static int _lastId;
 
     /// <summary>Sequential and never reused: it orders and keys contact pairs.</summary>
@@ -24,10 +25,31 @@ public abstract class Collider : Component
 
     public Rigidbody2D? AttachedRigidbody => Body?.Rigidbody;
 
+    /// <summary>A disabled collider keeps its settings but is out of the physics (no touches) until enabled again.</summary>
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (GameObject is not { } obj || IsDestroyed) return;
+            if (value) obj.Runtime.Physics.Attach(this);
+            else obj.Runtime.Physics.Disable(this);
+        }
+    }
+
     protected void Rebuild() => Body?.RebuildFixture(this);
 
-    internal override void OnAttached() => GameObject.Runtime.Physics.Attach(this);
-    internal override void OnDetached() => GameObject.Runtime.Physics.Detach(this);
+    internal override void OnAttached()
+    {
+        if (_enabled) GameObject.Runtime.Physics.Attach(this);
+    }
+    internal override void OnDetached()
+    {
+        if (_enabled) GameObject.Runtime.Physics.Detach(this);
+        else GameObject.Runtime.Physics.DropIfEmpty(GameObject);
+    }
     // A collider without a body of its own still comes and goes with its object.
     internal override void OnActiveChanged(bool active) => Body?.SetEnabled(active);
 }

@@ -38,6 +38,8 @@ internal sealed class PhysicsBody : IPlacementListener
     public Rigidbody2D? Rigidbody { get; set; }
     /// <summary>In the world's list of bodies to push before the next step.</summary>
     public bool Queued { get; set; }
+    /// <summary>Moved since a line cast last placed it (casts between steps must see it where it is).</summary>
+    public bool StaleForQueries { get; set; }
     public bool Dropped { get; set; }
     private bool _pulling;
     private Vector2 _kinematicVelocity;
@@ -45,10 +47,22 @@ internal sealed class PhysicsBody : IPlacementListener
     private bool _kinematicMoved;
     private AVec _rest;
     private float _restAngle;
+    // Forces given since the last step (gravity too), to foresee the speed the step ends with.
+    private AVec _force;
+    private float _width, _reach;
+    private bool _measured;
     /// <summary>The world scale the fixtures were shaped for.</summary>
     private Vector2 BuiltScale { get; set; }
     public IReadOnlyList<Collider> Colliders => _colliders;
     public bool IsEmpty => Rigidbody is null && _colliders.Count == 0;
+
+    /// <summary>Whether a query on these layers could see one of its colliders.</summary>
+    public bool HasColliderIn(int layerMask)
+    {
+        for (int i = 0; i < _colliders.Count; i++)
+            if ((layerMask & (1 << _colliders[i].GameObject.Layer)) != 0) return true;
+        return false;
+    }
 
     public Vector2 Velocity => new(Native.LinearVelocity.X, Native.LinearVelocity.Y);
     public float AngularVelocityDegrees => Native.AngularVelocity * DegPerRad;
@@ -65,6 +79,7 @@ internal sealed class PhysicsBody : IPlacementListener
     {
         if (Native.BodyType != ABodyType.Dynamic) return;
         var force = new AVec(f.X, f.Y);
+        _force += force;
         Native.ApplyForce(ref force);
     }
 
@@ -87,16 +102,18 @@ internal sealed class PhysicsBody : IPlacementListener
         var type = rb is null ? ABodyType.Static
             : rb.Kind switch { BodyKind.Kinematic => ABodyType.Kinematic, BodyKind.Static => ABodyType.Static, _ => ABodyType.Dynamic };
         if (Native.BodyType != type) SetType(type);
+        if (type == ABodyType.Static) Native.IgnoreCCD = _world.SweepOnlyWhenNeeded; // what moves sweeps against it, if it must
         if (rb is null) return;
         Native.IgnoreGravity = true;
         Native.LinearDamping = rb.LinearDrag;
         Native.AngularDamping = rb.AngularDrag;
         Native.FixedRotation = rb.FreezeRotation;
         Native.IsBullet = rb.IsBullet;
+        if (type != ABodyType.Static) Native.IgnoreCCD = _world.SweepOnlyWhenNeeded && !rb.IsBullet;
         ApplyMass();
     }
 
-    private void SetType(ABodyType type) => _world.RunUnlocked(() => Native.BodyType = type);
+    private void SetType(ABodyType type) => _world.RunUnlocked((this, type), static s => s.Item1.Native.BodyType = s.type);
 
     /// <summary>Scales fixture densities so the body weighs exactly the mass the scene asked for.</summary>
     public void ApplyMass()
@@ -145,6 +162,7 @@ internal sealed class PhysicsBody : IPlacementListener
     private void RebuildNow(Collider c)
     {
         _world.FixtureBuilds++;
+        _measured = false;
         if (c.Fixture is not null) _world.Reshaped(c);
         DropFixture(c);
         var fixture = Reuse(c);
@@ -185,6 +203,7 @@ internal sealed class PhysicsBody : IPlacementListener
             default:
                 return false;
         }
+        _measured = false;
         _world.Reshaped(c);
         return true;
     }
@@ -193,6 +212,7 @@ internal sealed class PhysicsBody : IPlacementListener
     {
         if (c.Fixture is not AFixture f) return;
         c.Fixture = null;
+        _measured = false;
         _world.RunUnlocked((this, f), static s => s.Item1._world.WithoutEvents(s, static s =>
         {
             s.Item1.Native.Remove(s.f);
@@ -298,7 +318,8 @@ internal sealed class PhysicsBody : IPlacementListener
                 _kinematicVelocity = Velocity;
                 _kinematicSpin = Native.AngularVelocity;
                 _kinematicMoved = true;
-                Native.SetTransformIgnoreContacts(ref _rest, _restAngle);
+                // Back to where the last step left it, if a query placed it ahead since.
+                if (Native.Position != _rest || Native.Rotation != _restAngle) Native.SetTransformIgnoreContacts(ref _rest, _restAngle);
                 Native.LinearVelocity = new AVec(v.X, v.Y);
                 Native.AngularVelocity = MathF.IEEERemainder(angle - _restAngle, 2 * MathF.PI) / dt;
                 Native.Awake = true;
@@ -350,12 +371,55 @@ internal sealed class PhysicsBody : IPlacementListener
         KeepRest();
     }
 
-    public void ApplyGravity(AVec gravity)
+    /// <summary>Gravity for the coming step, and whether the step sweeps this body.</summary>
+    public void PrepareStep(AVec gravity, float dt)
     {
-        if (Rigidbody is null || Native.BodyType != ABodyType.Dynamic || !Native.Enabled) return;
-        float k = Native.Mass * Rigidbody.GravityScale;
-        if (k == 0) return;
-        var f = new AVec(gravity.X * k, gravity.Y * k);
-        Native.ApplyForce(ref f);
+        if (Rigidbody is not { } rb || !Native.Enabled)
+        {
+            _force = default;
+            return;
+        }
+        if (Native.BodyType == ABodyType.Dynamic)
+        {
+            float k = Native.Mass * rb.GravityScale;
+            if (k != 0)
+            {
+                var f = new AVec(gravity.X * k, gravity.Y * k);
+                _force += f;
+                Native.ApplyForce(ref f);
+            }
+        }
+        if (Native.BodyType != ABodyType.Static) ChooseSweep(rb, dt);
+        _force = default;
+    }
+
+    private void ChooseSweep(Rigidbody2D rb, float dt)
+    {
+        if (!_world.SweepOnlyWhenNeeded)
+        {
+            // Every awake body is swept against what is static or kinematic, as the library does by default.
+            if (Native.IgnoreCCD) Native.IgnoreCCD = false;
+            if (Native.IsBullet != rb.IsBullet) Native.IsBullet = rb.IsBullet;
+            return;
+        }
+        bool sweep = rb.IsBullet || MovesFar(dt);
+        if (Native.BodyType == ABodyType.Dynamic && Native.IsBullet != sweep) Native.IsBullet = sweep;
+        if (Native.IgnoreCCD == sweep) Native.IgnoreCCD = !sweep;
+    }
+
+    private bool MovesFar(float dt)
+    {
+        if (!Native.Awake) return false;
+        if (!_measured)
+        {
+            (_width, _reach) = SweepPolicy.Measure(Native);
+            _measured = true;
+        }
+        var v = Native.LinearVelocity;
+        float speed = v.Length();
+        if (Native.BodyType == ABodyType.Dynamic && Native.Mass > 0)
+            speed = MathF.Max(speed, (v + _force * (dt / Native.Mass)).Length());
+        speed += MathF.Abs(Native.AngularVelocity) * _reach;
+        return SweepPolicy.MovesFar(speed, dt, _width);
     }
 }

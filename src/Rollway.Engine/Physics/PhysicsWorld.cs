@@ -17,16 +17,17 @@ public sealed class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0, -9.81f);
 
     private readonly AWorld _world;
-    private readonly List<PhysicsBody> _bodies = new();
+    // Sized for a stage at once, so play does not grow them.
+    private readonly List<PhysicsBody> _bodies = new(256);
     // Bodies with a rigidbody, in the order of _bodies: only they feel gravity or are moved by a step.
-    private readonly List<PhysicsBody> _simulated = new();
+    private readonly List<PhysicsBody> _simulated = new(64);
     private bool _simulatedStale;
     private readonly Dictionary<GameObject, PhysicsBody> _byObject = new();
-    private readonly List<Action> _afterStep = new();
-    private readonly HashSet<ColliderPair> _touching = new();
-    private readonly List<Collider> _reshaped = new();
-    private readonly List<ColliderPair> _scratchPairs = new();
-    private readonly List<PhysicsBody> _moved = new();
+    private readonly List<Action> _afterStep = new(8);
+    private readonly HashSet<ColliderPair> _touching = new(64);
+    private readonly List<Collider> _reshaped = new(8);
+    private readonly List<ColliderPair> _scratchPairs = new(16);
+    private readonly List<PhysicsBody> _moved = new(64);
     private ContactEvent[] _events = new ContactEvent[64];
     private int _eventCount;
     private bool _muted;
@@ -37,8 +38,9 @@ public sealed class PhysicsWorld
     private RaycastHit _castHit;
     private bool _castFound, _castNearest;
     private AVec _castFrom, _castTo;
+    private AABB _castBounds;
     private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
-    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback;
+    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback, _nearbyCallback;
 
     public PhysicsWorld() : this(DefaultGravity) { }
 
@@ -50,11 +52,31 @@ public sealed class PhysicsWorld
         _world.ContactManager.EndContact = OnEndContact;
         _rayCallback = OnRayHit;
         _pointCallback = OnPointHit;
+        _nearbyCallback = OnNearby;
     }
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>
+    /// Whether continuous collision is kept to the steps that need it (<see cref="SweepPolicy"/>)
+    /// instead of sweeping every awake body against everything static or kinematic it nears. Off
+    /// by default: it solves slow landings discretely, which changes play slightly, and the shipped
+    /// routes were recorded with every body swept.
+    /// </summary>
+    public bool SweepOnlyWhenNeeded
+    {
+        get => _sweepOnlyWhenNeeded;
+        set
+        {
+            _sweepOnlyWhenNeeded = value;
+            foreach (var b in _bodies)
+                if (b.Native.BodyType == nkast.Aether.Physics2D.Dynamics.BodyType.Static) b.Native.IgnoreCCD = value;
+        }
+    }
+    private bool _sweepOnlyWhenNeeded;
     internal bool IsLocked => _world.IsLocked;
     internal Diagnostics.StepTimer? Timer { get; set; }
+    internal Diagnostics.FramePhases? Phases { get; set; }
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
@@ -78,7 +100,25 @@ public sealed class PhysicsWorld
         DropIfEmpty(body);
     }
 
-    internal void Attach(Collider c) => BodyOf(c.GameObject).AddCollider(c);
+    internal void Attach(Collider c)
+    {
+        var body = BodyOf(c.GameObject);
+        body.AddCollider(c);
+        body.SetEnabled(c.GameObject.ActiveInHierarchy); // it may have come and gone while the collider was off
+    }
+
+    /// <summary>A disabled collider leaves the world; its body stays, so enabling it again builds nothing new.</summary>
+    internal void Disable(Collider c)
+    {
+        if (c.Body is not { } body) return;
+        body.RemoveCollider(c);
+        ForgetTouches(c);
+    }
+
+    internal void DropIfEmpty(GameObject obj)
+    {
+        if (_byObject.TryGetValue(obj, out var body)) DropIfEmpty(body);
+    }
 
     internal void Detach(Collider c)
     {
@@ -122,6 +162,7 @@ public sealed class PhysicsWorld
         if (_byObject.TryGetValue(obj, out var body)) return body;
         var p = obj.Transform.Position;
         var native = _world.CreateBody(new AVec(p.X, p.Y), obj.Transform.Rotation / 57.29578f);
+        native.IgnoreCCD = _sweepOnlyWhenNeeded; // static until a rigidbody says otherwise
         body = new PhysicsBody(this, obj, native);
         _byObject[obj] = body;
         _bodies.Add(body);
@@ -143,6 +184,7 @@ public sealed class PhysicsWorld
     /// <summary>A body's object moved in the world: it is pushed before the next step.</summary>
     internal void Moved(PhysicsBody body)
     {
+        body.StaleForQueries = true;
         if (body.Queued) return;
         body.Queued = true;
         _moved.Add(body);
@@ -152,11 +194,13 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMoved(dt);
+        Phases?.End(Diagnostics.FramePhase.PlacementsIn);
         long clock = Timer?.Begin() ?? 0;
         if (_simulatedStale) FindSimulated();
-        for (int i = 0; i < _simulated.Count; i++) _simulated[i].ApplyGravity(_gravity);
+        for (int i = 0; i < _simulated.Count; i++) _simulated[i].PrepareStep(_gravity, dt);
         _world.Step(dt);
         Timer?.End(clock);
+        Phases?.End(Diagnostics.FramePhase.Solver);
         for (int i = 0; i < _simulated.Count; i++) _simulated[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
@@ -164,6 +208,7 @@ public sealed class PhysicsWorld
             foreach (var a in _afterStep) a();
             _afterStep.Clear();
         }
+        Phases?.End(Diagnostics.FramePhase.PlacementsOut);
     }
 
     private void FindSimulated()
@@ -174,14 +219,23 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>Brings the bodies of objects moved since the last step to their new places.</summary>
-    private void SyncMoved(float dt)
+    private void SyncMoved(float dt, int queryMask = ~0)
     {
         // Bodies are placed without a contact search each; one search after them all finds the same touches.
+        // A query places only what it can see (its layers) and moved since the last query; the step
+        // places everything queued.
         PhysicsBody? placed = null;
         for (int i = 0; i < _moved.Count; i++)
-            if (!_moved[i].Dropped && _moved[i].PushTransform(dt)) placed = _moved[i];
+        {
+            var body = _moved[i];
+            if (body.Dropped || (dt <= 0 && !(body.StaleForQueries && body.HasColliderIn(queryMask)))) continue;
+            body.StaleForQueries = false;
+            if (body.PushTransform(dt)) placed = body;
+        }
+        // A query needs only the tree current; contacts wait for the step's own push.
+        if (dt <= 0) return;
         placed?.FindNewContacts();
-        if (dt > 0) _moved.Clear(); // a query leaves them queued for the step's own push
+        _moved.Clear();
     }
 
     /// <summary>Hands the queued contacts of the last step to the scripts of both objects.</summary>
@@ -290,20 +344,85 @@ public sealed class PhysicsWorld
 
     private bool Cast(Vector2 from, Vector2 to, int layerMask, bool nearest, out RaycastHit hit)
     {
-        if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0);
+        if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0, layerMask);
         _castNearest = nearest;
         _castMask = layerMask;
         _castFound = false;
         _castHit = default;
         _castFrom = new AVec(from.X, from.Y);
         _castTo = new AVec(to.X, to.Y);
+        if (Vector2.DistanceSquared(from, to) <= FirstReach * FirstReach && !AnyNearLine())
+        {
+            hit = default;
+            return false;
+        }
         var box = new AABB(_castFrom - new AVec(0.0005f), _castFrom + new AVec(0.0005f));
         _world.QueryAABB(_pointCallback, ref box);
-        if (!_castFound && from != to) _world.RayCast(_rayCallback, _castFrom, _castTo);
+        if (!_castFound && from != to)
+        {
+            if (nearest) RayCastNearest();
+            else _world.RayCast(_rayCallback, _castFrom, _castTo);
+        }
         hit = _castHit;
         return _castFound;
     }
 
+    private const float FirstReach = 16f, ReachGrowth = 4f;
+
+    // The tree walks a ray in no particular order, so a long ray (a laser's 5000 units) tests
+    // everything along it before it knows the nearest hit. Hits are mostly near: try a short reach
+    // first and widen it only while it finds nothing; the nearest hit is the same.
+    private void RayCastNearest()
+    {
+        var span = _castTo - _castFrom;
+        float length = span.Length();
+        float start = 0, reach = FirstReach;
+        while (true)
+        {
+            float end = MathF.Min(reach, length);
+            _world.RayCast(_rayCallback, _castFrom + span * (start / length), _castFrom + span * (end / length));
+            if (_castFound)
+            {
+                float fraction = (start + _castHit.Fraction * (end - start)) / length;
+                _castHit = _castHit with { Fraction = fraction };
+                return;
+            }
+            if (end >= length) return;
+            start = end;
+            reach *= ReachGrowth;
+        }
+    }
+
+
+    // Most casts pass nothing of their layers: one box query of the line's bounds answers those
+    // without the point test and the ray walk.
+    private bool AnyNearLine()
+    {
+        const float margin = 0.0005f;
+        var lo = new AVec(MathF.Min(_castFrom.X, _castTo.X) - margin, MathF.Min(_castFrom.Y, _castTo.Y) - margin);
+        var hi = new AVec(MathF.Max(_castFrom.X, _castTo.X) + margin, MathF.Max(_castFrom.Y, _castTo.Y) + margin);
+        _castBounds = new AABB(lo, hi);
+        _castFound = false;
+        _world.QueryAABB(_nearbyCallback, ref _castBounds);
+        bool any = _castFound;
+        _castFound = false;
+        return any;
+    }
+
+    private bool OnNearby(AFixture f)
+    {
+        if (f.Tag is not Collider c || !InMask(c)) return true;
+        // The tree holds enlarged boxes; the shape's own box where it stands now rules most out.
+        f.Body.GetTransform(out var placement);
+        for (int i = 0; i < f.Shape.ChildCount; i++)
+        {
+            f.Shape.ComputeAABB(out var box, ref placement, i);
+            if (!AABB.TestOverlap(ref box, ref _castBounds)) continue;
+            _castFound = true;
+            return false;
+        }
+        return true;
+    }
 
     private bool OnPointHit(AFixture f)
     {

@@ -51,8 +51,10 @@ internal sealed class UiNavigator
     {
         _candidates.Clear();
         int best = int.MinValue;
-        foreach (var o in _runtime.Objects)
+        var objects = _runtime.Objects; // by index: the list's interface would box an enumerator
+        for (int i = 0; i < objects.Count; i++)
         {
+            var o = objects[i];
             if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
             if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is null) continue;
             if (NearestCanvas(o) is not { Navigable: true } canvas) continue;

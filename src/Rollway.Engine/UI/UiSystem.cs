@@ -26,8 +26,8 @@ public sealed class UiSystem
 
     /// <summary>The button the keyboard or pad has focused, or null.</summary>
     public UiButton? Focused => _navigator.Focused is { IsDestroyed: false, Interactable: true } f && f.GameObject.ActiveInHierarchy ? f : null;
-    /// <summary>The interactable button under the pointer, or null.</summary>
-    public UiButton? Hovered { get; private set; }
+    /// <summary>The interactable button under the pointer now, or null; only drawing asks, once a picture.</summary>
+    public UiButton? Hovered => HitTest(_runtime.Input.PointerPosition);
     /// <summary>
     /// Whether a button took this frame's pointer release or Enter/Space, so the game does not act
     /// on it too: the click or Space that presses Resume is no jump.
@@ -42,7 +42,6 @@ public sealed class UiSystem
     internal void SceneChanged()
     {
         _pointerButton = null;
-        Hovered = null;
         _navigator.Clear();
         _sinceLoad = 0;
     }
@@ -53,7 +52,6 @@ public sealed class UiSystem
         TookInput = false;
         bool guarded = _sinceLoad < LoadGuardSeconds;
         _sinceLoad += _runtime.Time.UnscaledDeltaTime;
-        Hovered = HitTest(input.PointerPosition);
         if (guarded) { RunScripted(); return; }
         if (input.PointerPressedThisFrame) _navigator.Clear();
         if (_navigator.Process(input) is { } chosen)
@@ -115,19 +113,18 @@ public sealed class UiSystem
         return null;
     }
 
-    /// <summary>The topmost interactable button under the point: highest canvas, then last drawn.</summary>
+    /// <summary>The topmost interactable button under the point: highest canvas, then last added.</summary>
     public UiButton? HitTest(Vector2 point)
     {
         UiButton? best = null;
         int bestOrder = int.MinValue;
-        // An index loop: it runs every frame, and a foreach over the list's interface would allocate.
-        var objects = _runtime.Objects;
-        for (int i = 0; i < objects.Count; i++)
+        var buttons = _runtime.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is not { } r) continue;
-            if (!r.Contains(point)) continue;
+            var b = buttons[i];
+            var o = b.GameObject;
+            if (b.IsDestroyed || !b.Interactable || o.IsDestroyed || !o.ActiveInHierarchy) continue;
+            if (o.Get<UiRect>() is not { } r || !r.Contains(point)) continue;
             int order = CanvasOrder(o);
             if (order >= bestOrder) { best = b; bestOrder = order; }
         }

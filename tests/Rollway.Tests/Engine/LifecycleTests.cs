@@ -54,4 +54,47 @@ public sealed class LifecycleTests
         w.Step(2);
         Assert.Equal(expected, string.Join(' ', journal));
     }
+
+    private sealed class Starter : Behaviour
+    {
+        public int Starts;
+        public override void Start() => Starts++;
+    }
+
+    [Theory]
+    [InlineData("object activated")]
+    [InlineData("parent activated")]
+    [InlineData("script enabled")]
+    [InlineData("moved out of an inactive parent")]
+    public void A_waiting_script_starts_once_in_the_frame_it_becomes_ready(string how)
+    {
+        GameObject parent = null!, obj = null!;
+        Starter script = null!;
+        var w = new TestWorld(rt =>
+        {
+            parent = rt.At("Parent");
+            obj = rt.At("Obj").With(script = new Starter());
+            obj.SetParent(parent);
+            switch (how)
+            {
+                case "object activated": obj.SetActive(false); break;
+                case "script enabled": script.Enabled = false; break;
+                default: parent.SetActive(false); break;
+            }
+        }, _ => { });
+        w.Load(0);
+        w.Step(3);
+        Assert.Equal(0, script.Starts);
+        switch (how)
+        {
+            case "object activated": obj.SetActive(true); break;
+            case "parent activated": parent.SetActive(true); break;
+            case "script enabled": script.Enabled = true; break;
+            case "moved out of an inactive parent": obj.SetParent(null); break;
+        }
+        w.Step(1);
+        Assert.Equal(1, script.Starts);
+        w.Step(3);
+        Assert.Equal(1, script.Starts);
+    }
 }

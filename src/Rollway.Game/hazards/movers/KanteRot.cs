@@ -44,8 +44,8 @@ public sealed class KanteRot : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.Name != "Ball") return;
-        if (GameObject.Get<BoxCollider2D>() is { } box) Destroy(box);
-        if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is { } circle) Destroy(circle);
+        if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
+        if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is { } circle) circle.Enabled = false;
         Invoke(nameof(addColider), UntouchableFor);
     }
 
@@ -55,9 +55,20 @@ public sealed class KanteRot : Behaviour
     /// </summary>
     public void addColider()
     {
-        if (GameObject.Get<BoxCollider2D>() is null) GameObject.Add(new BoxCollider2D { Size = DefaultBoxSize() });
-        if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is null)
-            GameObject.Add(new CircleCollider2D { Radius = CircleRadius });
+        // The colliders that went come back as they would be made anew; nothing new is made.
+        var box = GameObject.Get<BoxCollider2D>();
+        if (box is null) GameObject.Add(new BoxCollider2D { Size = DefaultBoxSize() });
+        else if (!box.Enabled) Restore(box, DefaultBoxSize());
+        if (!IsCircular(GameObject.Name)) return;
+        var circle = GameObject.Get<CircleCollider2D>();
+        if (circle is null) GameObject.Add(new CircleCollider2D { Radius = CircleRadius });
+        else if (!circle.Enabled) { circle.Radius = CircleRadius; circle.Enabled = true; }
+    }
+
+    private static void Restore(BoxCollider2D box, Vector2 size)
+    {
+        box.Size = size;
+        box.Enabled = true;
     }
 
     /// <summary>The box a collider gets by default: the bounds of the object's own picture.</summary>

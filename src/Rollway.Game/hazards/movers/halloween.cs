@@ -42,15 +42,17 @@ public sealed class halloween : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         if (collision.GameObject.Name != "Ball") return;
-        if (GameObject.Get<BoxCollider2D>() is { } box) Destroy(box);
+        if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         Invoke(nameof(addColider), TangibleAgainAfter);
     }
 
-    /// <summary>A fresh box the size of the chaser's picture.</summary>
+    /// <summary>The box comes back the size of the chaser's picture (the same box: nothing is made anew).</summary>
     public void addColider()
     {
         var size = GameObject.Get<SpriteRenderer>() is { } picture ? picture.LocalSize : Vector2.One;
-        GameObject.Add(new BoxCollider2D { Size = size });
+        if (GameObject.Get<BoxCollider2D>() is not { } box) box = GameObject.Add(new BoxCollider2D());
+        box.Size = size;
+        box.Enabled = true;
     }
 
     private void Put(float x, float y) => Transform.Position = new Vector2(x, y);

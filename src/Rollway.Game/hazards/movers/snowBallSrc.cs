@@ -22,12 +22,14 @@ public sealed class snowBallSrc : Behaviour
     {
         if (Transform.Position.Y < FadeBelow)
         {
-            if (GameObject.Get<CircleCollider2D>() is { } collider) Destroy(collider);
+            if (GameObject.Get<CircleCollider2D>() is { } collider) collider.Enabled = false;
             Tint(Faded);
         }
         if (Transform.Position.Y < ResetBelow)
         {
-            GameObject.Add(new CircleCollider2D { Radius = Radius });
+            // The same collider comes back, so a reset makes nothing new.
+            if (GameObject.Get<CircleCollider2D>() is { } collider) { collider.Radius = Radius; collider.Enabled = true; }
+            else GameObject.Add(new CircleCollider2D { Radius = Radius });
             Tint(Color.White);
             Transform.Position = snowB;
             if (GameObject.Get<Rigidbody2D>() is { } body) body.Velocity = Vector2.Zero;

@@ -14,7 +14,7 @@ public sealed class balloonLine : Behaviour
         if (collision.GameObject.Name == "Ball")
         {
             if (GameObject.Get<SpriteRenderer>() is { } sprite) sprite.Sprite = "";
-            if (GameObject.Get<BoxCollider2D>() is { } box) Destroy(box);
+            if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         }
         Store.SetInt("ropeCut", 1);
     }

@@ -64,6 +64,7 @@ public sealed class balloonScr : Behaviour
             var box = rope.Get<BoxCollider2D>() ?? rope.Add(new BoxCollider2D());
             box.Offset = Vector2.Zero;
             box.Size = RopeSize;
+            box.Enabled = true;
         }
         anim?.SetBool("isIdle", true);
         anim?.SetBool("isBlast", false);

@@ -54,7 +54,7 @@ public sealed class missile : Behaviour
     {
         if (Store.GetInt("missilefire") != 0) return;
         Hide();
-        if (GameObject.Get<BoxCollider2D>() is { } box) Destroy(box);
+        if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         RideAirplane();
     }
 
@@ -128,6 +128,7 @@ public sealed class missile : Behaviour
         var box = GameObject.Get<BoxCollider2D>() ?? GameObject.Add(new BoxCollider2D());
         if (box.Offset != FlightOffset) box.Offset = FlightOffset;
         box.Size = FlightSize;
+        box.Enabled = true;
         if (_sprite is not null) _sprite.Sprite = missileSprite;
         if (Store.GetInt("missilefire") != 1 && Store.GetInt("ballSound") == 1) launchSound?.Play();
         Store.SetInt("missilefire", 1);

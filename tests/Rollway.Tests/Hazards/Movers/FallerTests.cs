@@ -164,7 +164,7 @@ public sealed class FallerTests
         rig.Run(2);
         ball.Transform.Position = new Vector2(-18, -5);
         rig.Run();
-        Assert.Null(ball.Get<CircleCollider2D>());
+        Assert.Null(ball.Live<CircleCollider2D>());
         Assert.Equal(100f / 255f, sprite.Color.A, 3);
 
         ball.Transform.Position = new Vector2(-18, -5.99f);

@@ -110,13 +110,13 @@ public sealed class SpiderTests
         {
             s.PlaceBall(chaser.Transform.Position.X - 1.6f, chaser.Transform.Position.Y);
             int frames = 0;
-            while (chaser.Get<BoxCollider2D>() is not null && frames++ < 120) s.Run(1, () => s.Body.Velocity = new Vector2(3, 0));
+            while (chaser.Live<BoxCollider2D>() is not null && frames++ < 120) s.Run(1, () => s.Body.Velocity = new Vector2(3, 0));
             Assert.True(frames < 120, "the ball never touched the chaser");
             s.PlaceBall(chaser.Transform.Position.X + 30, chaser.Transform.Position.Y);
             s.Run(118);
-            Assert.Null(chaser.Get<BoxCollider2D>());
+            Assert.Null(chaser.Live<BoxCollider2D>());
             s.Run(3);
-            var box = chaser.Get<BoxCollider2D>();
+            var box = chaser.Live<BoxCollider2D>();
             Assert.NotNull(box);
             Assert.Equal(new Vector2(1.35f, 1.35f), box.Size);
         }

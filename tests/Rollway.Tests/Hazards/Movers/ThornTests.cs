@@ -63,14 +63,14 @@ public sealed class ThornTests
         rig.Run();
         thorn.Get<KanteRot>()!.OnCollisionEnter(new Collision(rig.H.Ball.Get<Collider>()!));
         rig.Run();
-        Assert.Null(thorn.Get<BoxCollider2D>());
-        Assert.Null(thorn.Get<CircleCollider2D>());
+        Assert.Null(thorn.Live<BoxCollider2D>());
+        Assert.Null(thorn.Live<CircleCollider2D>());
         rig.Run(118);
-        Assert.Null(thorn.Get<BoxCollider2D>());
+        Assert.Null(thorn.Live<BoxCollider2D>());
         rig.Run(2);
-        Assert.Equal(new Vector2(0.8f, 0.8f), thorn.Get<BoxCollider2D>()!.Size);
-        if (circular) Assert.Equal(0.28f, thorn.Get<CircleCollider2D>()!.Radius);
-        else Assert.Null(thorn.Get<CircleCollider2D>());
+        Assert.Equal(new Vector2(0.8f, 0.8f), thorn.Live<BoxCollider2D>()!.Size);
+        if (circular) Assert.Equal(0.28f, thorn.Live<CircleCollider2D>()!.Radius);
+        else Assert.Null(thorn.Live<CircleCollider2D>());
     }
 
     [Fact]
@@ -96,7 +96,7 @@ public sealed class ThornTests
         rig.Run(2);
         rig.H.PlaceBall(thorn.Transform.Position.X, thorn.Transform.Position.Y + 1.0f);
         int gone = 0;
-        rig.Watch(60, f => { if (gone == 0 && thorn.Get<CircleCollider2D>() is null) gone = f; });
+        rig.Watch(60, f => { if (gone == 0 && thorn.Live<CircleCollider2D>() is null) gone = f; });
         Assert.True(gone > 0);
         Assert.Equal(-1, rig.H.Store.GetInt("isBig"));
     }
@@ -109,8 +109,8 @@ public sealed class ThornTests
         rig.Run();
         thorn.Get<KanteRot>()!.OnCollisionEnter(new Collision(rig.H.Find("ground")!.Get<Collider>()!));
         rig.Run();
-        Assert.NotNull(thorn.Get<BoxCollider2D>());
-        Assert.NotNull(thorn.Get<CircleCollider2D>());
+        Assert.NotNull(thorn.Live<BoxCollider2D>());
+        Assert.NotNull(thorn.Live<CircleCollider2D>());
     }
 
     [Theory]

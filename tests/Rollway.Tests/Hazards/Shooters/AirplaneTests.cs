@@ -67,7 +67,7 @@ public sealed class AirplaneTests
         h.Run(20);
         Assert.Equal(1, h.Store.GetInt("ropeCut"));
         Assert.Equal("", rope.Get<SpriteRenderer>()!.Sprite);
-        Assert.Null(rope.Get<BoxCollider2D>());
+        Assert.Null(rope.Live<BoxCollider2D>());
         h.Run(120);
         Assert.Equal(x, balloon.Position.X);
         Assert.InRange(balloon.Position.Y - y, 0.9f, 1.2f);
@@ -86,7 +86,7 @@ public sealed class AirplaneTests
         h.Run(20);
         Assert.Equal(1, h.Store.GetInt("ropeCut"));
         Assert.Equal("rope", rope.Get<SpriteRenderer>()!.Sprite);
-        Assert.NotNull(rope.Get<BoxCollider2D>());
+        Assert.NotNull(rope.Live<BoxCollider2D>());
     }
 
     /// <summary>Lets the balloon rise into the airplane parked over it; returns the frames it took.</summary>
@@ -117,7 +117,7 @@ public sealed class AirplaneTests
         Assert.Equal(0, h.Store.GetInt("ropeCut"));
         Assert.Equal(h.Script<balloonScr>("balloon").startPos, h.Find("balloon")!.Transform.Position);
         var rope = h.Find("line")!;
-        Assert.Equal(new Vector2(0.02f, 1.64f), rope.Get<BoxCollider2D>()!.Size);
+        Assert.Equal(new Vector2(0.02f, 1.64f), rope.Live<BoxCollider2D>()!.Size);
         Assert.Equal("rope", rope.Get<SpriteRenderer>()!.Sprite);
 
         RiseIntoPlane(h);
