@@ -15,12 +15,25 @@ public sealed class FrameClock
 
     private readonly double _frameTime;
     private double _owed;
+    private bool _loading;
 
     public FrameClock(float frameTime) => _frameTime = frameTime;
+
+    /// <summary>
+    /// The next drawn frame's time went on opening the window or building a scene, not on play:
+    /// it counts as one logical frame, so play does not start with frames caught up unseen.
+    /// </summary>
+    public void Loading() => _loading = true;
 
     /// <summary>How many logical frames are due after a drawn frame of that many seconds.</summary>
     public int Due(double elapsed)
     {
+        if (_loading)
+        {
+            _loading = false;
+            _owed = 0;
+            return 1;
+        }
         if (!double.IsFinite(elapsed) || elapsed < 0) elapsed = 0;
         _owed += elapsed;
         int due = (int)Math.Min((_owed + Tolerance) / _frameTime, MaxCatchUp + 1);

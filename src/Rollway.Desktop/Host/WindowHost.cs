@@ -126,6 +126,8 @@ public sealed class WindowHost : IDisposable
         var drawer = DrawerFor(runtime);
         FramePacing.Apply(plan.Paced);
         var clock = new FrameClock(plan.FrameTime);
+        clock.Loading();
+        var scene = runtime.Scenes.Active;
         _settings.Publish(runtime);
         var watch = plan.DrawTimes is null ? null : new Stopwatch();
         var log = plan.BareDrawTimes is null ? null : new DrawLog();
@@ -151,6 +153,7 @@ public sealed class WindowHost : IDisposable
                 plan.AfterFrame?.Invoke(frame);
                 frame++;
             }
+            if (!ReferenceEquals(scene, runtime.Scenes.Active)) { scene = runtime.Scenes.Active; clock.Loading(); }
             _settings.Collect(runtime, plan.ReadDevices);
             _sound.Level = _settings.EffectsLevel;
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);

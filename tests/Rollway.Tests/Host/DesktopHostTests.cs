@@ -22,6 +22,15 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
+    public void A_frame_spent_loading_counts_as_one_whatever_it_took()
+    {
+        var clock = new FrameClock(1f / 60);
+        clock.Due(0.025);
+        clock.Loading();
+        Assert.Equal(new[] { 1, 1, 0 }, new[] { clock.Due(0.4), clock.Due(1 / 60.0), clock.Due(1 / 120.0) });
+    }
+
+    [Fact]
     public void Settings_load_what_is_good_warn_once_per_bad_value_and_save_without_losing_other_keys()
     {
         using var dir = new TempFolder();
