@@ -17,9 +17,9 @@ public sealed class Animator : Component, IFrameTicker
     private AnimationClip? _clip;
     private float _time;
     private bool _entered;
-    // Position keys move the animated object relative to where the scene placed it.
-    private Vector2? _rest;
-    private Dictionary<Transform, Vector2>? _childRests;
+    // Position keys move the animated object (this one or a child) relative to where the scene
+    // placed it: each one's rest is kept from its first keyed move.
+    private Dictionary<Transform, Vector2>? _rests;
     // The current clip's object and its rest, found again when the clip changes.
     private AnimationClip? _targetClip;
     private GameObject? _target;
@@ -176,9 +176,8 @@ public sealed class Animator : Component, IFrameTicker
 
     private Vector2 RestOf(Transform tr)
     {
-        if (ReferenceEquals(tr, Transform)) return _rest ??= tr.LocalPosition;
-        _childRests ??= new Dictionary<Transform, Vector2>();
-        if (!_childRests.TryGetValue(tr, out var rest)) _childRests[tr] = rest = tr.LocalPosition;
+        _rests ??= new Dictionary<Transform, Vector2>(1);
+        if (!_rests.TryGetValue(tr, out var rest)) _rests[tr] = rest = tr.LocalPosition;
         return rest;
     }
 

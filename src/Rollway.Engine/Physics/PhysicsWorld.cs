@@ -393,7 +393,6 @@ public sealed class PhysicsWorld
         }
     }
 
-
     // Most casts pass nothing of their layers: one box query of the line's bounds answers those
     // without the point test and the ray walk.
     private bool AnyNearLine()

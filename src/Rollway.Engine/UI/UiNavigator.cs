@@ -51,12 +51,12 @@ internal sealed class UiNavigator
     {
         _candidates.Clear();
         int best = int.MinValue;
-        var objects = _runtime.Objects; // by index: the list's interface would box an enumerator
-        for (int i = 0; i < objects.Count; i++)
+        var buttons = _runtime.Buttons;
+        for (int i = 0; i < buttons.Count; i++)
         {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy) continue;
-            if (o.Get<UiButton>() is not { Interactable: true } b || o.Get<UiRect>() is null) continue;
+            var b = buttons[i];
+            var o = b.GameObject;
+            if (b.IsDestroyed || !b.Interactable || o.IsDestroyed || !o.ActiveInHierarchy || o.Get<UiRect>() is null) continue;
             if (NearestCanvas(o) is not { Navigable: true } canvas) continue;
             int order = UiSystem.CanvasOrder(o);
             if (order < best) continue;
