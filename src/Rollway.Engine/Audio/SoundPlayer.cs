@@ -11,7 +11,16 @@ public sealed class SoundPlayer : Component
     public string Clip { get; set; } = "";
     public float Volume { get; set; } = 1f;
     public bool Loop { get; set; }
-    public bool PlayOnAwake { get; set; }
+    public bool PlayOnAwake
+    {
+        get => _playOnAwake;
+        set
+        {
+            _playOnAwake = value;
+            if (value) GameObject?.Runtime.SoundMayBeDue();
+        }
+    }
+    private bool _playOnAwake;
     public bool Mute { get; set; }
     public bool IsPlaying { get; private set; }
 

@@ -94,14 +94,15 @@ public sealed class AnimatorLoader(ContentPaths paths)
         return length;
     }
 
+    // Lambdas, not method groups: a delegate to a static method goes through an extra call each use.
     private static Keys<Vector2>? Vectors(JsonElement c, string key) =>
-        Track(c, key, k => new Vector2(ValueReader.Float(k[1]), ValueReader.Float(k[2])), 3, Vector2.Lerp);
+        Track(c, key, k => new Vector2(ValueReader.Float(k[1]), ValueReader.Float(k[2])), 3, (a, b, t) => Vector2.Lerp(a, b, t));
 
     private static Keys<float>? Floats(JsonElement c, string key) =>
         Track(c, key, k => ValueReader.Float(k[1]), 2, (a, b, t) => a + (b - a) * t);
 
     private static Keys<Color>? Colors(JsonElement c, string key) =>
-        Track(c, key, k => (Color)ValueReader.Read(k[1], typeof(Color)), 2, Color.Lerp);
+        Track(c, key, k => (Color)ValueReader.Read(k[1], typeof(Color)), 2, (a, b, t) => Color.Lerp(a, b, t));
 
     private static Keys<T>? Track<T>(JsonElement c, string key, Func<JsonElement, T> read, int width, Func<T, T, float, T> lerp)
     {

@@ -30,7 +30,20 @@ public sealed class GameObject
         }
     }
     public string Tag { get; set; } = "Untagged";
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            Interlocked.Increment(ref _layerVersion);
+        }
+    }
+    private int _layer;
+    private static int _layerVersion;
+    /// <summary>Counts layer changes of any object anywhere, so caches by layer know they are stale.</summary>
+    internal static int LayerVersion => Volatile.Read(ref _layerVersion);
     public Transform Transform { get; }
     public bool IsDestroyed { get; internal set; }
     internal bool SurvivesLoads { get; set; }

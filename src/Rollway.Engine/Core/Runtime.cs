@@ -107,6 +107,7 @@ public sealed class Runtime
     internal void RegisterBehaviour(Behaviour b) => _objects.RegisterBehaviour(b);
     internal void StartMayBeDue() => _objects.StartMayBeDue = true;
     internal void RegisterSoundPlayer(SoundPlayer p) => _objects.RegisterSoundPlayer(p);
+    internal void SoundMayBeDue() => _objects.SoundMayBeDue = true;
 
     /// <summary>Wakes scripts created since the last call (a scene build, or objects made at run time).</summary>
     public void AwakeNewBehaviours() => _objects.AwakeNew();

@@ -22,6 +22,8 @@ internal sealed class SceneObjects
     private readonly List<Component> _destroyComponents = new();
     // Scripts look objects up by name every frame: each name keeps its objects in creation order.
     private readonly Dictionary<string, List<GameObject>> _byName = new(StringComparer.Ordinal);
+    // A name's list is never dropped, so the cache never has to forget one.
+    private readonly KeyIdentityCache<List<GameObject>> _recentNames = new();
 
     public int Generation { get; private set; }
     public List<GameObject> Objects => _objects;
@@ -37,7 +39,12 @@ internal sealed class SceneObjects
 
     public GameObject? Find(string name, bool activeOnly)
     {
-        if (!_byName.TryGetValue(name, out var list)) return null;
+        ArgumentNullException.ThrowIfNull(name);
+        if (!_recentNames.TryGet(name, out var list))
+        {
+            if (!_byName.TryGetValue(name, out list)) return null;
+            _recentNames.Remember(name, list);
+        }
         for (int i = 0; i < list.Count; i++)
         {
             var o = list[i];
@@ -86,7 +93,14 @@ internal sealed class SceneObjects
         StartMayBeDue = true;
     }
 
-    public void RegisterSoundPlayer(SoundPlayer p) => _soundPlayers.Add(p);
+    public void RegisterSoundPlayer(SoundPlayer p)
+    {
+        _soundPlayers.Add(p);
+        SoundMayBeDue = true;
+    }
+
+    /// <summary>Set when a player may be due its play on awake: one was added or asked for it.</summary>
+    public bool SoundMayBeDue { get; set; }
 
     public void AwakeNew()
     {
@@ -99,6 +113,8 @@ internal sealed class SceneObjects
             b.SyncLive();
         }
         _toAwake.Clear();
+        if (!SoundMayBeDue) return;
+        SoundMayBeDue = false;
         foreach (var p in _soundPlayers)
             if (p.PlayOnAwake && p.PlayCount == 0 && p.GameObject.SceneGeneration == Generation) p.Play();
     }

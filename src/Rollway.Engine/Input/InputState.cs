@@ -20,6 +20,8 @@ public sealed class InputState
     private int _touchCount;
     private bool _pointerRaw, _pointerBefore, _pointerTapped;
     private bool _focused = true, _focusedBefore = true;
+    // No key changed and no edge is left to clear: the next frame's keys are this frame's.
+    private bool _keysSettled;
     private Vector2 _pointerPos;
 
     /// <summary>Accelerometer x as the ball sees it, in [−1, 1].</summary>
@@ -42,9 +44,19 @@ public sealed class InputState
     public bool GetKeyUp(Key key) => !_held[(int)key] && _heldBefore[(int)key];
 
     // Raw device state written by the host.
-    public void SetKey(Key key, bool down) => _raw[(int)key] = down;
+    public void SetKey(Key key, bool down)
+    {
+        if (_raw[(int)key] == down) return;
+        _raw[(int)key] = down;
+        _keysSettled = false;
+    }
+
     /// <summary>A press that came and went before this frame: held for one frame, released the next.</summary>
-    public void TapKey(Key key) => _tapped[(int)key] = true;
+    public void TapKey(Key key)
+    {
+        _tapped[(int)key] = true;
+        _keysSettled = false;
+    }
     public void SetFocused(bool focused) => _focused = focused;
     public void SetStick(float x) => _tilt.Stick = float.IsFinite(x) ? Math.Clamp(x, -1f, 1f) : 0f;
     public void SetPointer(bool down, Vector2 position)
@@ -58,6 +70,7 @@ public sealed class InputState
     {
         Array.Clear(_raw);
         Array.Clear(_tapped);
+        _keysSettled = false;
         _tilt.Reset();
         _pointerRaw = _pointerTapped = false;
     }
@@ -71,8 +84,7 @@ public sealed class InputState
 
     internal void BeginFrame(float realDelta)
     {
-        Array.Copy(_held, _heldBefore, KeyCount);
-        for (int i = 0; i < KeyCount; i++) ApplyKey(i);
+        if (!_keysSettled) AdvanceKeys();
         int dir = (Held(Key.Right) || Held(Key.D) ? 1 : 0) - (Held(Key.Left) || Held(Key.A) ? 1 : 0);
         _tilt.Advance(dir, realDelta);
         UpdateTouch();
@@ -86,6 +98,18 @@ public sealed class InputState
     }
 
     private bool Held(Key k) => _held[(int)k];
+
+    private void AdvanceKeys()
+    {
+        Array.Copy(_held, _heldBefore, KeyCount);
+        bool settled = true;
+        for (int i = 0; i < KeyCount; i++)
+        {
+            ApplyKey(i);
+            settled &= _held[i] == _heldBefore[i] && !_tapped[i];
+        }
+        _keysSettled = settled;
+    }
 
     // A tap on a key still held from the last frame waits one frame, so its up and down both show.
     private void ApplyKey(int i)

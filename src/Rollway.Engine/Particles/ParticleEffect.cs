@@ -72,15 +72,17 @@ public sealed class ParticleEffect : Component, IFrameTicker
     {
         var g = Settings.Gravity;
         int w = 0;
-        for (int i = 0; i < _count; i++)
+        var particles = _particles.AsSpan(0, _count);
+        for (int i = 0; i < particles.Length; i++)
         {
-            var p = _particles[i];
+            ref var p = ref particles[i];
             p.Age += dt;
             if (p.Age >= p.Lifetime) continue;
             p.Velocity += g * dt;
             p.Position += p.Velocity * dt;
             p.Rotation += p.Spin * dt;
-            _particles[w++] = p;
+            if (w != i) particles[w] = p;
+            w++;
         }
         _count = w;
     }

@@ -141,6 +141,7 @@ internal sealed class PhysicsBody : IPlacementListener
         c.Body = this;
         _colliders.Add(c);
         RebuildFixture(c);
+        _world.CollidersChanged();
     }
 
     public void RemoveCollider(Collider c)
@@ -148,6 +149,7 @@ internal sealed class PhysicsBody : IPlacementListener
         _colliders.Remove(c);
         DropFixture(c);
         c.Body = null;
+        _world.CollidersChanged();
     }
 
     public void RebuildFixture(Collider c)

@@ -33,14 +33,10 @@ public sealed class PhysicsWorld
     private bool _muted;
     private readonly AVec _gravity;
 
-    // Line-cast scratch state, kept in fields so a cast allocates nothing.
-    private int _castMask;
-    private RaycastHit _castHit;
-    private bool _castFound, _castNearest;
-    private AVec _castFrom, _castTo;
-    private AABB _castBounds;
-    private readonly nkast.Aether.Physics2D.Dynamics.RayCastReportFixtureDelegate _rayCallback;
-    private readonly nkast.Aether.Physics2D.Dynamics.QueryReportFixtureDelegate _pointCallback, _nearbyCallback;
+    private readonly LineCaster _lines;
+    /// <summary>Counts every change to which colliders are in the world, so caches of them know they are stale.</summary>
+    internal int ColliderSetVersion { get; private set; }
+    internal void CollidersChanged() => ColliderSetVersion++;
 
     public PhysicsWorld() : this(DefaultGravity) { }
 
@@ -50,9 +46,7 @@ public sealed class PhysicsWorld
         _world = new AWorld(new AVec(0, 0));
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
-        _rayCallback = OnRayHit;
-        _pointCallback = OnPointHit;
-        _nearbyCallback = OnNearby;
+        _lines = new LineCaster(_world, _bodies, this);
     }
 
     public int BodyCount => _bodies.Count;
@@ -337,108 +331,21 @@ public sealed class PhysicsWorld
     /// Casts a line and reports the nearest collider on the layers of the mask, counting one
     /// that contains the start point.
     /// </summary>
-    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit) => Cast(from, to, layerMask, nearest: true, out hit);
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask, out RaycastHit hit)
+    {
+        PrepareQuery(layerMask);
+        return _lines.Cast(from, to, layerMask, nearest: true, out hit);
+    }
 
     /// <summary>Whether the line touches any collider on the layers of the mask; stops at the first it finds.</summary>
-    public bool Linecast(Vector2 from, Vector2 to, int layerMask) => Cast(from, to, layerMask, nearest: false, out _);
+    public bool Linecast(Vector2 from, Vector2 to, int layerMask)
+    {
+        PrepareQuery(layerMask);
+        return _lines.Cast(from, to, layerMask, nearest: false, out _);
+    }
 
-    private bool Cast(Vector2 from, Vector2 to, int layerMask, bool nearest, out RaycastHit hit)
+    private void PrepareQuery(int layerMask)
     {
         if (_moved.Count > 0 && !_world.IsLocked) SyncMoved(0, layerMask);
-        _castNearest = nearest;
-        _castMask = layerMask;
-        _castFound = false;
-        _castHit = default;
-        _castFrom = new AVec(from.X, from.Y);
-        _castTo = new AVec(to.X, to.Y);
-        if (Vector2.DistanceSquared(from, to) <= FirstReach * FirstReach && !AnyNearLine())
-        {
-            hit = default;
-            return false;
-        }
-        var box = new AABB(_castFrom - new AVec(0.0005f), _castFrom + new AVec(0.0005f));
-        _world.QueryAABB(_pointCallback, ref box);
-        if (!_castFound && from != to)
-        {
-            if (nearest) RayCastNearest();
-            else _world.RayCast(_rayCallback, _castFrom, _castTo);
-        }
-        hit = _castHit;
-        return _castFound;
     }
-
-    private const float FirstReach = 16f, ReachGrowth = 4f;
-
-    // The tree walks a ray in no particular order, so a long ray (a laser's 5000 units) tests
-    // everything along it before it knows the nearest hit. Hits are mostly near: try a short reach
-    // first and widen it only while it finds nothing; the nearest hit is the same.
-    private void RayCastNearest()
-    {
-        var span = _castTo - _castFrom;
-        float length = span.Length();
-        float start = 0, reach = FirstReach;
-        while (true)
-        {
-            float end = MathF.Min(reach, length);
-            _world.RayCast(_rayCallback, _castFrom + span * (start / length), _castFrom + span * (end / length));
-            if (_castFound)
-            {
-                float fraction = (start + _castHit.Fraction * (end - start)) / length;
-                _castHit = _castHit with { Fraction = fraction };
-                return;
-            }
-            if (end >= length) return;
-            start = end;
-            reach *= ReachGrowth;
-        }
-    }
-
-    // Most casts pass nothing of their layers: one box query of the line's bounds answers those
-    // without the point test and the ray walk.
-    private bool AnyNearLine()
-    {
-        const float margin = 0.0005f;
-        var lo = new AVec(MathF.Min(_castFrom.X, _castTo.X) - margin, MathF.Min(_castFrom.Y, _castTo.Y) - margin);
-        var hi = new AVec(MathF.Max(_castFrom.X, _castTo.X) + margin, MathF.Max(_castFrom.Y, _castTo.Y) + margin);
-        _castBounds = new AABB(lo, hi);
-        _castFound = false;
-        _world.QueryAABB(_nearbyCallback, ref _castBounds);
-        bool any = _castFound;
-        _castFound = false;
-        return any;
-    }
-
-    private bool OnNearby(AFixture f)
-    {
-        if (f.Tag is not Collider c || !InMask(c)) return true;
-        // The tree holds enlarged boxes; the shape's own box where it stands now rules most out.
-        f.Body.GetTransform(out var placement);
-        for (int i = 0; i < f.Shape.ChildCount; i++)
-        {
-            f.Shape.ComputeAABB(out var box, ref placement, i);
-            if (!AABB.TestOverlap(ref box, ref _castBounds)) continue;
-            _castFound = true;
-            return false;
-        }
-        return true;
-    }
-
-    private bool OnPointHit(AFixture f)
-    {
-        if (f.Tag is not Collider c || !InMask(c)) return true;
-        if (!f.TestPoint(ref _castFrom)) return true;
-        _castFound = true;
-        _castHit = new RaycastHit(c, new Vector2(_castFrom.X, _castFrom.Y), 0f);
-        return false;
-    }
-
-    private float OnRayHit(AFixture f, AVec point, AVec normal, float fraction)
-    {
-        if (f.Tag is not Collider c || !InMask(c)) return -1f;
-        _castFound = true;
-        _castHit = new RaycastHit(c, new Vector2(point.X, point.Y), fraction);
-        return _castNearest ? fraction : 0f;
-    }
-
-    private bool InMask(Collider c) => (_castMask & (1 << c.GameObject.Layer)) != 0 && c.GameObject.ActiveInHierarchy;
 }

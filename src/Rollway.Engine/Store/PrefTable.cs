@@ -1,9 +1,15 @@
+using Rollway.Engine.Core;
+
 namespace Rollway.Engine.Store;
 
 /// <summary>One typed key space. Scripts read it many times a frame, so lookups are ordinal and never allocate.</summary>
 internal sealed class PrefTable<T>
 {
-    private readonly Dictionary<string, T> _entries = new(StringComparer.Ordinal);
+    private sealed class Cell(T value) { public T Value = value; }
+
+    private readonly Dictionary<string, Cell> _entries = new(StringComparer.Ordinal);
+    // A key's cell lives as long as the table, so the cache never has to forget one.
+    private readonly KeyIdentityCache<Cell> _recent = new();
     private readonly T _missing;
     private readonly IEqualityComparer<T> _sameValue;
     private readonly Action<T>? _checkValue;
@@ -28,15 +34,23 @@ internal sealed class PrefTable<T>
     public T Get(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return _entries.TryGetValue(key, out var value) ? value : _missing;
+        return CellOf(key) is { } cell ? cell.Value : _missing;
     }
 
     public bool TryGet(string key, out T value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_entries.TryGetValue(key, out var found)) { value = found; return true; }
+        if (CellOf(key) is { } cell) { value = cell.Value; return true; }
         value = _missing;
         return false;
+    }
+
+    private Cell? CellOf(string key)
+    {
+        if (_recent.TryGet(key, out var cell)) return cell;
+        if (!_entries.TryGetValue(key, out cell)) return null;
+        _recent.Remember(key, cell);
+        return cell;
     }
 
     public bool ContainsKey(string key) => _entries.ContainsKey(key);
@@ -45,16 +59,16 @@ internal sealed class PrefTable<T>
     public bool Set(string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (_entries.TryGetValue(key, out var current))
+        if (CellOf(key) is { } cell)
         {
-            if (_sameValue.Equals(current, value)) return false;
+            if (_sameValue.Equals(cell.Value, value)) return false;
             _checkValue?.Invoke(value);
-            _entries[key] = value;
+            cell.Value = value;
             return true;
         }
         SaveableText.Require(key, nameof(key));
         _checkValue?.Invoke(value);
-        _entries.Add(key, value);
+        _entries.Add(key, new Cell(value));
         KeyVersion++;
         return true;
     }

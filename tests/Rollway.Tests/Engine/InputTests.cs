@@ -44,6 +44,30 @@ public sealed class InputTests
         Assert.Equal([(true, true, false), (true, false, false), (true, false, false), (false, false, true), (false, false, false)], frames);
     }
 
+    [Fact]
+    public void Setting_a_key_to_what_it_is_makes_no_edge_and_a_tap_after_a_quiet_spell_still_shows()
+    {
+        _reads.Add(i => (i.GetKey(Key.Space), i.GetKeyDown(Key.Space), i.GetKeyUp(Key.Space)));
+        var frames = new[]
+        {
+            Frame(() => Host.SetKey(Key.Space, false)),
+            Frame(() => Host.SetKey(Key.Space, true)),
+            Frame(() => Host.SetKey(Key.Space, true)),
+            Frame(),
+            Frame(() => Host.SetKey(Key.Space, false)),
+            Frame(() => Host.SetKey(Key.Space, false)),
+            Frame(),
+            Frame(() => Host.TapKey(Key.Space)),
+            Frame(),
+            Frame(() => Host.SetKey(Key.Space, true)),
+            Frame(() => Host.ReleaseAll()),
+        };
+        Assert.Equal([
+            (false, false, false), (true, true, false), (true, false, false), (true, false, false),
+            (false, false, true), (false, false, false), (false, false, false),
+            (true, true, false), (false, false, true), (true, true, false), (false, false, true)], frames);
+    }
+
     [Theory]
     [InlineData(Key.Right, 1)]
     [InlineData(Key.D, 1)]

@@ -1,3 +1,4 @@
+using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 
 namespace Rollway.Tests.EngineTests;
@@ -96,5 +97,25 @@ public sealed class LifecycleTests
         Assert.Equal(1, script.Starts);
         w.Step(3);
         Assert.Equal(1, script.Starts);
+    }
+
+    [Fact]
+    public void A_player_set_to_play_on_awake_plays_once_when_it_comes_or_is_asked_to_later()
+    {
+        SoundPlayer fromScene = null!, late = null!, asked = null!;
+        var w = TestWorld.With(rt =>
+        {
+            fromScene = new SoundPlayer { Clip = "a", PlayOnAwake = true };
+            asked = new SoundPlayer { Clip = "b" };
+            rt.At("Scene").With(fromScene, asked);
+        });
+        w.Step(2);
+        Assert.Equal((1, 0), (fromScene.PlayCount, asked.PlayCount));
+
+        late = new SoundPlayer { Clip = "c", PlayOnAwake = true };
+        w.Runtime.At("Late").With(late);
+        asked.PlayOnAwake = true;
+        w.Step(3);
+        Assert.Equal((1, 1, 1), (fromScene.PlayCount, late.PlayCount, asked.PlayCount));
     }
 }

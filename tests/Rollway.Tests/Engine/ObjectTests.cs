@@ -32,6 +32,23 @@ public sealed class ObjectTests
     }
 
     [Fact]
+    public void Find_follows_renames_and_activity_whichever_string_names_the_object()
+    {
+        var rt = Named().Runtime;
+        string built = new string("Coin".AsSpan());
+        Assert.Equal("coin", rt.Find("Coin")?.Tag);
+        Assert.Equal("coin", rt.Find(built)?.Tag);
+
+        rt.Find("Coin")!.SetActive(false);
+        Assert.Null(rt.Find(built));
+        Assert.Null(rt.Find("Coin"));
+        rt.FindAny("Coin")!.Name = "Gem";
+        Assert.Null(rt.FindAny(built));
+        Assert.Equal("coin", rt.FindAny("Gem")?.Tag);
+        Assert.Throws<ArgumentNullException>(() => rt.Find(null!));
+    }
+
+    [Fact]
     public void Destroy_takes_effect_at_the_end_of_the_frame()
     {
         GameObject victim = null!, child = null!;

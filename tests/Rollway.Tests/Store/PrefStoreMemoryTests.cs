@@ -47,6 +47,23 @@ public class PrefStoreMemoryTests
     }
 
     [Fact]
+    public void A_key_is_one_key_whichever_string_instance_carries_it()
+    {
+        var store = new PrefStore();
+        string built = new string("coins".AsSpan()), other = string.Concat("co", "ins");
+
+        for (int round = 1; round <= 3; round++)
+        {
+            store.SetInt("coins", round);
+            Assert.Equal(round, store.GetInt(built));
+            store.SetInt(built, round * 10);
+            Assert.Equal(round * 10, store.GetInt("coins"));
+            Assert.Equal(round * 10, store.GetInt(other));
+        }
+        Assert.Single(store.Ints);
+    }
+
+    [Fact]
     public void Views_are_live_and_sorted_by_ordinal_key()
     {
         var store = new PrefStore();
