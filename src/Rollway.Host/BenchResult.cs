@@ -18,36 +18,40 @@ public sealed class BenchResult
     public double MedianFrameMicros { get; private init; }
     public double P99FrameMicros { get; private init; }
     public double PhysicsMicrosPerFrame { get; private init; }
-    /// <summary>Median over the windows of frame time ÷ physics-solver time.</summary>
+    /// <summary>Median over the windows of the clean frame time ÷ the timed physics-solver time, the clock reads' own cost taken off.</summary>
     public double FramePerPhysics { get; private init; }
     public double BytesPerFrame { get; private init; }
     public int Restarts { get; private init; }
     /// <summary>From a separate window timed phase by phase; null when none ran.</summary>
     public FrameBreakdown? Breakdown { get; private init; }
 
-    internal static BenchResult From(WarmUpFigures warm, WindowFigures[] windows, Span<long> frameTimes, int restarts, FrameBreakdown? breakdown = null)
+    /// <summary>
+    /// Rates, frame time and bytes from the clean runs; p99 and the solver's time from the timed
+    /// runs; the frame ÷ physics ratio from each window's clean frame and timed solver, taken together.
+    /// </summary>
+    internal static BenchResult From(WarmUpFigures warm, WindowFigures[] clean, WindowFigures[] timed, Span<long> frameTimes, int restarts, FrameBreakdown? breakdown = null)
     {
-        var used = windows.Where(w => w.Frames > 0).ToArray();
-        var rates = used.Select(w => w.Rate).Order().ToArray();
+        var pairs = clean.Zip(timed).Where(p => p.First.Frames > 0 && p.Second.Frames > 0).ToArray();
+        var rates = pairs.Select(p => p.First.Rate).Order().ToArray();
         frameTimes.Sort();
-        long frames = used.Sum(w => w.Frames);
+        long frames = pairs.Sum(p => p.First.Frames), timedFrames = pairs.Sum(p => p.Second.Frames);
         double micros = 1e6 / Stopwatch.Frequency;
         return new BenchResult
         {
             WarmupSeconds = warm.Seconds,
             WarmupFrames = warm.Frames,
             Settled = warm.Stable,
-            Windows = used.Length,
-            FramesPerWindow = used.Length > 0 ? used.Max(w => w.Frames) : 0,
+            Windows = pairs.Length,
+            FramesPerWindow = pairs.Length > 0 ? pairs.Max(p => p.First.Frames) : 0,
             MeasuredFrames = frames,
             FramesPerSecond = Median(rates),
             LowestRate = rates.FirstOrDefault(),
             HighestRate = rates.LastOrDefault(),
-            MedianFrameMicros = Percentile(frameTimes, 0.5) * micros,
+            MedianFrameMicros = Median(pairs.Select(p => p.First.FrameMicros).Order().ToArray()),
             P99FrameMicros = Percentile(frameTimes, 0.99) * micros,
-            PhysicsMicrosPerFrame = frames > 0 ? used.Sum(w => w.PhysicsTicks) * micros / frames : 0,
-            FramePerPhysics = Median(used.Select(w => w.FramePerPhysics).Order().ToArray()),
-            BytesPerFrame = frames > 0 ? used.Sum(w => w.Bytes) / (double)frames : 0,
+            PhysicsMicrosPerFrame = timedFrames > 0 ? pairs.Sum(p => p.Second.PhysicsTicks) * micros / timedFrames : 0,
+            FramePerPhysics = Median(pairs.Select(p => p.Second.PhysicsMicros > 0 ? p.First.FrameMicros / p.Second.PhysicsMicros : double.PositiveInfinity).Order().ToArray()),
+            BytesPerFrame = frames > 0 ? pairs.Sum(p => p.First.Bytes) / (double)frames : 0,
             Restarts = restarts,
             Breakdown = breakdown,
         };
@@ -62,12 +66,12 @@ public sealed class BenchResult
     public void WriteTo(TextWriter o, string scene, string? route)
     {
         var c = CultureInfo.InvariantCulture;
-        o.WriteLine(string.Create(c, $"bench: {scene}{(route is null ? "" : $", route {route}")}; {Restarts} restarts from the scene's start (the frame that leaves the scene and the rebuild are not measured)"));
+        o.WriteLine(string.Create(c, $"bench: {scene}{(route is null ? "" : $", route {route}")}; {Restarts} restarts from the scene's start (the frames that leave the scene and the rebuild are not measured)"));
         o.WriteLine(string.Create(c, $"warm-up: {WarmupSeconds:F1} s, {WarmupFrames} frames, {(Settled ? "settled (two windows within 3 %, no method compiled in the last)" : "stopped at its time limit before settling")}"));
-        o.WriteLine(string.Create(c, $"measured: {Windows} windows of {FramesPerWindow} frames"));
+        o.WriteLine(string.Create(c, $"measured: {Windows} windows of {FramesPerWindow} frames, each played twice: clean (a clock read every {Benchmark.Batch} frames) for the rate, frame time and bytes; timed (a clock read every frame and around every physics step) for the p99 and the physics step"));
         o.WriteLine(string.Create(c, $"frames per second: {FramesPerSecond:F0} (median of the windows; lowest {LowestRate:F0}, highest {HighestRate:F0})"));
         o.WriteLine(string.Create(c, $"frame time: median {MedianFrameMicros:F2} us, p99 {P99FrameMicros:F2} us"));
-        o.WriteLine(string.Create(c, $"physics step (gravity and solver): {PhysicsMicrosPerFrame:F2} us a frame, {100 / FramePerPhysics:F1} % of the frame time; frame / physics step: {FramePerPhysics:F2}"));
+        o.WriteLine(string.Create(c, $"physics step (gravity and solver, less its clock reads): {PhysicsMicrosPerFrame:F2} us a frame, {100 / FramePerPhysics:F1} % of the frame time; frame / physics step: {FramePerPhysics:F2}"));
         o.WriteLine(string.Create(c, $"allocated bytes per frame: {BytesPerFrame:F1}"));
         Breakdown?.WriteTo(o);
     }

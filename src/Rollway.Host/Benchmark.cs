@@ -8,14 +8,22 @@ namespace Rollway.Host;
 /// The simulation benchmark. It plays the scene it started in, with its route if one is given,
 /// until the frame rate has settled and the JIT has stopped compiling, then measures several
 /// windows. Whenever play leaves that scene (a win, a death, a menu), the scene is built again
-/// from its start and the route plays again; the frame that left and the rebuild are not
+/// from its start and the route plays again; the stretch that left and the rebuild are not
 /// measured, so every figure is of play alone.
 /// </summary>
+/// <remarks>
+/// Each measured window comes in two runs taking turns. A clean run reads the clock once every
+/// <see cref="Batch"/> frames and nothing else, so the frame rate is of the game alone. A timed
+/// run reads the clock at every frame (for the p99) and around every physics step (for the
+/// solver's share, less what the clock reads themselves cost).
+/// </remarks>
 public sealed class Benchmark
 {
     public const int Windows = 7;
+    /// <summary>Frames between two clock reads of a clean run.</summary>
+    public const int Batch = 64;
     private const double WindowSeconds = 0.25, StableWithin = 0.03;
-    private const int FirstWarmupWindow = 500;
+    private const int FirstWarmupWindow = 512;
 
     private readonly Runtime _runtime;
     private readonly InputScript _route;
@@ -23,7 +31,7 @@ public sealed class Benchmark
     private readonly int _startIndex;
     private readonly BenchWarmUp _limits;
     private long _routeFrame;
-    private long _frameTicks, _physicsTicks, _frameBytes;
+    private long _frameTicks, _physicsTicks, _frameBytes, _steps;
 
     public Benchmark(Runtime runtime, InputScript route, float fps, BenchWarmUp? limits = null)
     {
@@ -40,21 +48,38 @@ public sealed class Benchmark
     public BenchResult Run(long? framesPerWindow)
     {
         var warm = WarmUp();
-        long size = framesPerWindow ?? Math.Max(100, (long)(warm.LastRate * WindowSeconds));
+        long size = framesPerWindow ?? Math.Max(Batch, (long)(warm.LastRate * WindowSeconds));
         var frameTimes = new long[checked(size * Windows)];
-        var windows = new WindowFigures[Windows];
+        var clean = new WindowFigures[Windows];
+        var timed = new WindowFigures[Windows];
         long measured = 0;
-        _runtime.StepTimer.Enabled = true;
+        double pairCost = Engine.Diagnostics.StepTimer.PairCost();
         for (int w = 0; w < Windows && !_runtime.QuitRequested; w++)
         {
-            Reset();
-            long n = RunFrames(size, frameTimes.AsSpan((int)(w * size), (int)size));
-            windows[w] = new WindowFigures(n, _frameTicks, _physicsTicks, _frameBytes);
-            measured += n;
+            clean[w] = CleanWindow(size);
+            timed[w] = TimedWindow(size, frameTimes.AsSpan((int)measured, (int)size), pairCost);
+            measured += timed[w].Frames;
         }
-        _runtime.StepTimer.Enabled = false;
         var breakdown = _runtime.QuitRequested ? null : Breakdown(size);
-        return BenchResult.From(warm, windows, frameTimes.AsSpan(0, (int)measured), Restarts, breakdown);
+        return BenchResult.From(warm, clean, timed, frameTimes.AsSpan(0, (int)measured), Restarts, breakdown);
+    }
+
+    private WindowFigures CleanWindow(long size)
+    {
+        Reset();
+        long n = RunBatches(size);
+        return new WindowFigures(n, _frameTicks, 0, _frameBytes);
+    }
+
+    private WindowFigures TimedWindow(long size, Span<long> frameTimes, double pairCost)
+    {
+        var timer = _runtime.StepTimer;
+        Reset();
+        timer.Enabled = true;
+        long n = RunFrames(size, frameTimes);
+        timer.Enabled = false;
+        long physics = Math.Max(0, _physicsTicks - (long)(_steps * pairCost));
+        return new WindowFigures(n, _frameTicks, physics, _frameBytes);
     }
 
     /// <summary>One more window with a clock read at each phase of the frame: where the time goes.</summary>
@@ -79,9 +104,9 @@ public sealed class Benchmark
         {
             long compiled = JitInfo.GetCompiledMethodCount();
             Reset();
-            long n = RunFrames(size, default);
-            frames += n;
+            long n = RunBatches(size);
             rate = _frameTicks > 0 ? n * (double)Stopwatch.Frequency / _frameTicks : 0;
+            frames += n + RunFrames(size / 4, default); // the timed run's code warms too
             stable = previous > 0 && Math.Abs(rate - previous) <= StableWithin * previous && JitInfo.GetCompiledMethodCount() == compiled;
             double elapsed = clock.Elapsed.TotalSeconds;
             if ((stable && elapsed >= _limits.MinSeconds) || elapsed >= _limits.MaxSeconds) break;
@@ -91,9 +116,41 @@ public sealed class Benchmark
         return new WarmUpFigures(clock.Elapsed.TotalSeconds, frames, rate, stable);
     }
 
-    private void Reset() => (_frameTicks, _physicsTicks, _frameBytes) = (0, 0, 0);
+    private void Reset() => (_frameTicks, _physicsTicks, _frameBytes, _steps) = (0, 0, 0, 0);
 
-    /// <summary>Plays until <paramref name="count"/> frames of play were measured; returns how many were.</summary>
+    /// <summary>
+    /// Plays until <paramref name="count"/> frames were measured, reading the clock and the
+    /// allocation count once a batch; a batch in which play left the scene is not counted.
+    /// </summary>
+    private long RunBatches(long count)
+    {
+        long done = 0;
+        while (done < count && !_runtime.QuitRequested)
+        {
+            long frames = Math.Min(Batch, count - done);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            bool left = false;
+            for (long i = 0; i < frames && !left; i++)
+            {
+                _route.Apply(_routeFrame++, _runtime);
+                _runtime.Tick(_dt);
+                left = _runtime.Scenes.Active.BuildIndex != _startIndex;
+            }
+            long end = Stopwatch.GetTimestamp();
+            if (left)
+            {
+                Restart();
+                continue;
+            }
+            _frameTicks += end - start;
+            _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            done += frames;
+        }
+        return done;
+    }
+
+    /// <summary>Plays until <paramref name="count"/> frames of play were measured, each timed; returns how many were.</summary>
     private long RunFrames(long count, Span<long> times)
     {
         var timer = _runtime.StepTimer;
@@ -102,7 +159,7 @@ public sealed class Benchmark
         long last = Stopwatch.GetTimestamp();
         while (done < count && !_runtime.QuitRequested)
         {
-            long physics = timer.Ticks;
+            long physics = timer.Ticks, steps = timer.Steps;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             _route.Apply(_routeFrame++, _runtime);
             _runtime.Tick(_dt);
@@ -117,6 +174,7 @@ public sealed class Benchmark
             }
             _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             _physicsTicks += timer.Ticks - physics;
+            _steps += timer.Steps - steps;
             _frameTicks += ticks;
             if (!times.IsEmpty) times[(int)done] = ticks;
             done++;
@@ -143,5 +201,6 @@ internal readonly record struct WarmUpFigures(double Seconds, long Frames, doubl
 internal readonly record struct WindowFigures(long Frames, long FrameTicks, long PhysicsTicks, long Bytes)
 {
     public double Rate => FrameTicks > 0 ? Frames * (double)Stopwatch.Frequency / FrameTicks : 0;
-    public double FramePerPhysics => PhysicsTicks > 0 ? FrameTicks / (double)PhysicsTicks : double.PositiveInfinity;
+    public double FrameMicros => Frames > 0 ? FrameTicks * 1e6 / Stopwatch.Frequency / Frames : 0;
+    public double PhysicsMicros => Frames > 0 ? PhysicsTicks * 1e6 / Stopwatch.Frequency / Frames : 0;
 }

@@ -21,11 +21,11 @@ public sealed class ParticlePainter
         float aspect = hasPicture && texture.Width > 0 ? (float)texture.Height / texture.Width : 1;
         foreach (ref readonly var p in effect.Particles)
         {
-            var (size, colour) = effect.Look(in p);
+            var (position, rotation, size, colour) = effect.Look(in p);
             if (size <= 0) continue;
-            var at = origin + p.Position;
+            var at = origin + position;
             if (hasPicture)
-                QuadPainter.Draw(texture, source, at, new Vector2(size, size * aspect), p.Rotation, false, false, Tint.From(colour), view);
+                QuadPainter.Draw(texture, source, at, new Vector2(size, size * aspect), rotation, false, false, Tint.From(colour), view);
             else if (view.MayShow(at, size))
                 DrawCalls.Circle(view.ToScreen(at), size * view.Scale / 2, Tint.From(colour));
         }

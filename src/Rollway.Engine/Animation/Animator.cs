@@ -63,8 +63,8 @@ public sealed class Animator : Component, IFrameTicker
 
     void IFrameTicker.Tick(float dt)
     {
-        if (_controller is null || _clip is null || !GameObject.ActiveInHierarchy) return;
-        TakeTransition();
+        if (_controller is null || _clip is not { } clip || !GameObject.ActiveInHierarchy) return;
+        if (_transitionsStale || (!_lookedAtEnd && !clip.Loop && _time >= clip.Length)) TakeTransition();
         Advance(dt);
     }
 
@@ -108,16 +108,17 @@ public sealed class Animator : Component, IFrameTicker
         if (_entered) { _entered = false; Apply(0); FireEvents(clip, -1, 0); if (dt <= 0) return; }
         if (dt <= 0) return;
         float after = before + dt;
+        bool events = clip.Events.Length > 0;
         if (clip.Loop && clip.Length > 0 && after > clip.Length)
         {
-            FireEvents(clip, before, clip.Length);
+            if (events) FireEvents(clip, before, clip.Length);
             after -= clip.Length;
-            FireEvents(clip, -1, after);
+            if (events) FireEvents(clip, -1, after);
         }
         else
         {
             if (!clip.Loop) after = MathF.Min(after, clip.Length);
-            FireEvents(clip, before, after);
+            if (events) FireEvents(clip, before, after);
         }
         if (_clip != clip) return; // an event switched state or the object went away
         _time = after;

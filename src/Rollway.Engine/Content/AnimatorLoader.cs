@@ -94,17 +94,16 @@ public sealed class AnimatorLoader(ContentPaths paths)
         return length;
     }
 
-    // Lambdas, not method groups: a delegate to a static method goes through an extra call each use.
     private static Keys<Vector2>? Vectors(JsonElement c, string key) =>
-        Track(c, key, k => new Vector2(ValueReader.Float(k[1]), ValueReader.Float(k[2])), 3, (a, b, t) => Vector2.Lerp(a, b, t));
+        Track(c, key, k => new Vector2(ValueReader.Float(k[1]), ValueReader.Float(k[2])), 3);
 
     private static Keys<float>? Floats(JsonElement c, string key) =>
-        Track(c, key, k => ValueReader.Float(k[1]), 2, (a, b, t) => a + (b - a) * t);
+        Track(c, key, k => ValueReader.Float(k[1]), 2);
 
     private static Keys<Color>? Colors(JsonElement c, string key) =>
-        Track(c, key, k => (Color)ValueReader.Read(k[1], typeof(Color)), 2, (a, b, t) => Color.Lerp(a, b, t));
+        Track(c, key, k => (Color)ValueReader.Read(k[1], typeof(Color)), 2);
 
-    private static Keys<T>? Track<T>(JsonElement c, string key, Func<JsonElement, T> read, int width, Func<T, T, float, T> lerp)
+    private static Keys<T>? Track<T>(JsonElement c, string key, Func<JsonElement, T> read, int width)
     {
         if (!c.TryGetProperty(key, out var arr)) return null;
         var times = new List<float>(); var values = new List<T>();
@@ -117,7 +116,7 @@ public sealed class AnimatorLoader(ContentPaths paths)
             times.Add(time); values.Add(read(k));
         }
         if (times.Count == 0) throw new FormatException($"\"{key}\": needs at least one key");
-        return new Keys<T>(times.ToArray(), values.ToArray(), lerp);
+        return new Keys<T>(times.ToArray(), values.ToArray());
     }
 
     private static (float, string)[] Named(JsonElement c, string key)

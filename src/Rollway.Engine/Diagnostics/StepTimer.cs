@@ -15,6 +15,21 @@ public sealed class StepTimer
 
     public void Reset() => (Ticks, Steps) = (0, 0);
 
+    /// <summary>
+    /// What a begin and end with nothing between cost in ticks (most of one clock read), so the
+    /// benchmark can take it off the solver's figure.
+    /// </summary>
+    public static double PairCost(int pairs = 20_000)
+    {
+        long sum = 0;
+        for (int i = 0; i < pairs; i++)
+        {
+            long begin = Stopwatch.GetTimestamp();
+            sum += Stopwatch.GetTimestamp() - begin;
+        }
+        return sum / (double)pairs;
+    }
+
     internal long Begin() => Enabled ? Stopwatch.GetTimestamp() : 0;
 
     internal void End(long begin)

@@ -5,15 +5,18 @@ using Rollway.Engine.UI;
 namespace Rollway.Engine.Particles;
 
 /// <summary>
-/// A particle effect simulated on scaled time with its own seeded random source, so runs repeat.
-/// It plays from <see cref="Play"/> until <see cref="Stop"/>, or, when not looping, until its
-/// emission has ended and its last particle has died.
+/// A particle effect on scaled time with its own seeded random source, so runs repeat. It plays
+/// from <see cref="Play"/> until <see cref="Stop"/>, or, when not looping, until its emission has
+/// ended and its last particle has died. Particles move on straight paths under gravity, worked out
+/// from their age when drawn: a frame costs the same however many are alive.
 /// </summary>
 public sealed class ParticleEffect : Component, IFrameTicker
 {
     private Particle[] _particles = [];
     private int _count;
     private float _emitTime, _emitDebt;
+    // The effect's own clock, and when its next particle dies.
+    private double _clock, _nextDeath = double.PositiveInfinity;
     private bool _emitting, _started;
     private Random _random = new(7);
 
@@ -51,6 +54,7 @@ public sealed class ParticleEffect : Component, IFrameTicker
         IsPlaying = false;
         _emitting = false;
         _count = 0;
+        _nextDeath = double.PositiveInfinity;
     }
 
     internal override void OnAttached()
@@ -70,21 +74,24 @@ public sealed class ParticleEffect : Component, IFrameTicker
 
     private void Advance(float dt)
     {
-        var g = Settings.Gravity;
-        int w = 0;
+        _clock += dt;
+        if (_clock >= _nextDeath) RemoveDead();
+    }
+
+    private void RemoveDead()
+    {
         var particles = _particles.AsSpan(0, _count);
+        double next = double.PositiveInfinity;
+        int w = 0;
         for (int i = 0; i < particles.Length; i++)
         {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime) continue;
-            p.Velocity += g * dt;
-            p.Position += p.Velocity * dt;
-            p.Rotation += p.Spin * dt;
-            if (w != i) particles[w] = p;
-            w++;
+            double death = particles[i].Born + particles[i].Lifetime;
+            if (_clock >= death) continue;
+            next = Math.Min(next, death);
+            particles[w++] = particles[i];
         }
         _count = w;
+        _nextDeath = next;
     }
 
     private void EmitOverTime(float dt)
@@ -103,21 +110,27 @@ public sealed class ParticleEffect : Component, IFrameTicker
         float angle = Lerp(s.AngleMin, s.AngleMax, Next()) * MathF.PI / 180f;
         var dir = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
         var origin = s.LocalSpace ? Vector2.Zero : Transform.Position;
-        _particles[_count++] = new Particle
+        var p = new Particle
         {
-            Position = origin + dir * s.SpawnRadius * Next(),
+            Origin = origin + dir * s.SpawnRadius * Next(),
             Velocity = dir * Lerp(s.SpeedMin, s.SpeedMax, Next()),
             Lifetime = Lerp(s.LifetimeMin, s.LifetimeMax, Next()),
             Rotation = Next() * 360f,
             Spin = Lerp(s.SpinMin, s.SpinMax, Next()),
+            Born = _clock,
         };
+        _particles[_count++] = p;
+        _nextDeath = Math.Min(_nextDeath, p.Born + p.Lifetime);
     }
 
-    /// <summary>Size and colour of a particle at its age, for drawing.</summary>
-    public (float Size, Color Color) Look(in Particle p)
+    /// <summary>Where a particle is at the effect's present moment, and its size and colour at its age.</summary>
+    public ParticleLook Look(in Particle p)
     {
-        float t = p.Progress;
-        return (Lerp(Settings.SizeStart, Settings.SizeEnd, t), Color.Lerp(Settings.ColorStart, Settings.ColorEnd, t));
+        float age = (float)(_clock - p.Born);
+        float t = p.Lifetime <= 0 ? 1 : age / p.Lifetime;
+        var s = Settings;
+        var at = p.Origin + p.Velocity * age + s.Gravity * (0.5f * age * age);
+        return new ParticleLook(at, p.Rotation + p.Spin * age, Lerp(s.SizeStart, s.SizeEnd, t), Color.Lerp(s.ColorStart, s.ColorEnd, t));
     }
 
     /// <summary>FNV-1a of the name: the same name gives the same particles in every run.</summary>

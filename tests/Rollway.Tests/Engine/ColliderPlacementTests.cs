@@ -24,7 +24,7 @@ public sealed class ColliderPlacementTests
     private static AnimatorController Turned(float degrees) => new()
     {
         Name = "turn", Flags = new(), StartState = "turned", Transitions = [],
-        States = new() { ["turned"] = new AnimationClip { Name = "turned", Length = 1, Rotation = new Keys<float>([0], [degrees], (a, b, t) => a + (b - a) * t) } },
+        States = new() { ["turned"] = new AnimationClip { Name = "turned", Length = 1, Rotation = new Keys<float>([0], [degrees]) } },
     };
 
     private static bool Solid(TestWorld w, float x, float y) => w.Runtime.Physics.Linecast(new(x, y), new(x, y), ~0);

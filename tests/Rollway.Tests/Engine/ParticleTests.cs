@@ -59,4 +59,27 @@ public sealed class ParticleTests
         Assert.Equal(first, Run("Sparks"));
         Assert.NotEqual(first, Run("Glitter!"));
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f, 30, 1f, 0f)]
+    [InlineData(0f, 0f, -10f, 30, 1f, -1.25f)]
+    [InlineData(90f, 0f, -4f, 60, 0f, 0f)] // up at 2, back down after a second
+    [InlineData(0f, 3f, 0f, 15, 0.59375f, 0f)]
+    public void A_particle_flies_straight_from_its_start_under_the_effect_gravity(float angle, float gx, float gy, int frames, float dx, float dy)
+    {
+        var (w, fx) = Effect(new ParticleSettings
+        {
+            Burst = 1, Rate = 0, Duration = 5, LifetimeMin = 5, LifetimeMax = 5, SpeedMin = 2, SpeedMax = 2,
+            AngleMin = angle, AngleMax = angle, Gravity = new(gx, gy), SpinMin = 90, SpinMax = 90,
+        });
+        fx.Play();
+        var start = fx.Look(fx.Particles[0]);
+        w.Step(frames);
+        var now = fx.Look(fx.Particles[0]);
+        float seconds = frames * TestWorld.Frame;
+        Assert.Equal(dx, now.Position.X - start.Position.X, 3);
+        Assert.Equal(dy, now.Position.Y - start.Position.Y, 3);
+        Assert.Equal(90 * seconds, now.Rotation - start.Rotation, 2);
+        Assert.True(now.Size < start.Size && now.Color.A < start.Color.A);
+    }
 }
