@@ -16,7 +16,7 @@ public abstract class Collider : Component
     internal int Id { get; } = Interlocked.Increment(ref _lastId);
 
     internal PhysicsBody? Body { get; set; }
-    internal object? Fixture { get; set; }
+    internal nkast.Aether.Physics2D.Dynamics.Fixture? Fixture { get; set; }
 
     public Vector2 Offset { get => _offset; set { _offset = value; Rebuild(); } }
     public bool IsTrigger { get => _isTrigger; set { _isTrigger = value; Rebuild(); } }

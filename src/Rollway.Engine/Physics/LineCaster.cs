@@ -107,26 +107,31 @@ internal sealed class LineCaster
         {
             var body = bodies[i];
             if (!body.Native.Enabled) continue;
-            var colliders = body.Colliders;
+            var colliders = body.ColliderList;
             for (int j = 0; j < colliders.Count; j++)
-                if (colliders[j].Fixture is AFixture f && !OnNearby(f)) return;
+            {
+                var c = colliders[j];
+                if (c.Fixture is { } f && InMask(c) && Near(f)) return;
+            }
         }
     }
 
     /// <summary>False (stop) when the fixture is on the cast's layers and its shape's box meets the line's.</summary>
-    private bool OnNearby(AFixture f)
+    private bool OnNearby(AFixture f) => f.Tag is not Collider c || !InMask(c) || !Near(f);
+
+    /// <summary>Whether the shape's own box where it stands now meets the line's (the tree holds enlarged boxes).</summary>
+    private bool Near(AFixture f)
     {
-        if (f.Tag is not Collider c || !InMask(c)) return true;
-        // The tree holds enlarged boxes; the shape's own box where it stands now rules most out.
         f.Body.GetTransform(out var placement);
-        for (int i = 0; i < f.Shape.ChildCount; i++)
+        var shape = f.Shape;
+        for (int i = 0; i < shape.ChildCount; i++)
         {
-            f.Shape.ComputeAABB(out var box, ref placement, i);
+            shape.ComputeAABB(out var box, ref placement, i);
             if (!AABB.TestOverlap(ref box, ref _castBounds)) continue;
             _castFound = true;
-            return false;
+            return true;
         }
-        return true;
+        return false;
     }
 
     private bool OnPointHit(AFixture f)

@@ -54,6 +54,8 @@ internal sealed class PhysicsBody : IPlacementListener
     /// <summary>The world scale the fixtures were shaped for.</summary>
     private Vector2 BuiltScale { get; set; }
     public IReadOnlyList<Collider> Colliders => _colliders;
+    /// <summary>The same list, for loops that run every frame.</summary>
+    internal List<Collider> ColliderList => _colliders;
     public bool IsEmpty => Rigidbody is null && _colliders.Count == 0;
 
     /// <summary>Whether a query on these layers could see one of its colliders.</summary>
