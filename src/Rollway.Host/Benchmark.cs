@@ -31,6 +31,7 @@ public sealed class Benchmark
     private readonly int _startIndex;
     private readonly BenchWarmUp _limits;
     private long _routeFrame;
+    private int _batch = Batch;
     private long _frameTicks, _physicsTicks, _frameBytes, _steps;
 
     public Benchmark(Runtime runtime, InputScript route, float fps, BenchWarmUp? limits = null)
@@ -127,7 +128,7 @@ public sealed class Benchmark
         long done = 0;
         while (done < count && !_runtime.QuitRequested)
         {
-            long frames = Math.Min(Batch, count - done);
+            long frames = Math.Min(_batch, count - done);
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             bool left = false;
@@ -140,12 +141,15 @@ public sealed class Benchmark
             long end = Stopwatch.GetTimestamp();
             if (left)
             {
+                // A scene that lives only a few frames still gets measured: batches shrink until they fit.
+                _batch = Math.Max(1, _batch / 2);
                 Restart();
                 continue;
             }
             _frameTicks += end - start;
             _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
             done += frames;
+            _batch = Math.Min(Batch, _batch * 2);
         }
         return done;
     }

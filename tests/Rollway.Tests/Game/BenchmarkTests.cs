@@ -1,4 +1,5 @@
 using Rollway.Host;
+using Rollway.Tests.EngineTests;
 
 namespace Rollway.Tests.Game;
 
@@ -20,6 +21,23 @@ public sealed class BenchmarkTests
         Assert.Equal("stage1", h.Runtime.Scenes.Active.Name);
         Assert.True(result.PhysicsMicrosPerFrame > 0 && result.FramePerPhysics > 1);
         Assert.True(result.P99FrameMicros >= result.MedianFrameMicros);
+    }
+
+    [Fact]
+    public void A_scene_that_lives_only_a_few_frames_is_still_measured()
+    {
+        var w = new TestWorld(
+            rt => rt.At("Timer").With(new Script("Timer")
+            {
+                Quiet = true,
+                OnUpdate = me => { if (me.Updates == 10) me.GameObject.Runtime.Scenes.Load(1); },
+            }),
+            _ => { });
+        w.Load(0);
+        var run = Task.Run(() => new Benchmark(w.Runtime, InputScript.Empty, 60, Short).Run(framesPerWindow: 100));
+        Assert.True(run.Wait(TimeSpan.FromSeconds(60)), "the benchmark never finished");
+        Assert.Equal(Benchmark.Windows * 100, run.Result.MeasuredFrames);
+        Assert.True(run.Result.Restarts >= 70, $"{run.Result.Restarts} restarts");
     }
 
     [Fact]
