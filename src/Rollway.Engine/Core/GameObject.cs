@@ -52,6 +52,8 @@ public sealed class GameObject
     /// <summary>Changes whenever a part is added, removed or destroyed, for caches of lookups.</summary>
     internal int PartsVersion { get; private set; }
     public IReadOnlyList<GameObject> Children => _children;
+    /// <summary>The same list, for the walks that run at every move.</summary>
+    internal List<GameObject> ChildList => _children;
     public GameObject? Parent { get; private set; }
 
     public bool ActiveSelf => _activeSelf;

@@ -123,7 +123,7 @@ public sealed class Transform
     {
         _dirty = true;
         Listener?.PlacementChanged();
-        var children = GameObject.Children;
+        var children = GameObject.ChildList;
         for (int i = 0; i < children.Count; i++) children[i].Transform.Moved();
     }
 }
