@@ -30,6 +30,8 @@ public sealed class CommandLine
                                   window as often: median time from launch to the first presented frame,
                                   step by step; --screenshot FILE keeps one more start's first frame
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
+          --sweep-when-needed     continuous collision only for bodies that move far in a step (a trial:
+                                  the shipped routes were recorded with every body swept)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
                                   route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
@@ -58,6 +60,7 @@ public sealed class CommandLine
     public bool BenchStart { get; private set; }
     public int? Starts { get; private set; }
     public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
+    public bool SweepWhenNeeded { get; private set; }
     public string? Map { get; private set; }
     public string? OutFile { get; private set; }
     public bool Log { get; private set; }
@@ -95,6 +98,7 @@ public sealed class CommandLine
                 case "--bench-start": c.BenchStart = true; break;
                 case "--starts": c.Starts = ParseInt(a, Value(), 1); break;
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
+                case "--sweep-when-needed": c.SweepWhenNeeded = true; break;
                 case "--map": c.Map = Value(); break;
                 case "--out": c.OutFile = Value(); break;
                 case "--log": c.Log = true; break;
