@@ -132,12 +132,7 @@ public sealed class Benchmark
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             bool left = false;
-            for (long i = 0; i < frames && !left; i++)
-            {
-                _route.Apply(_routeFrame++, _runtime);
-                _runtime.Tick(_dt);
-                left = _runtime.Scenes.Active.BuildIndex != _startIndex;
-            }
+            for (long i = 0; i < frames && !left; i++) left = PlayFrameLeaves();
             long end = Stopwatch.GetTimestamp();
             if (left)
             {
@@ -165,12 +160,11 @@ public sealed class Benchmark
         {
             long physics = timer.Ticks, steps = timer.Steps;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
-            _route.Apply(_routeFrame++, _runtime);
-            _runtime.Tick(_dt);
+            bool left = PlayFrameLeaves();
             long now = Stopwatch.GetTimestamp();
             long ticks = now - last;
             last = now;
-            if (_runtime.Scenes.Active.BuildIndex != _startIndex)
+            if (left)
             {
                 Restart();
                 last = Stopwatch.GetTimestamp();
@@ -184,6 +178,14 @@ public sealed class Benchmark
             done++;
         }
         return done;
+    }
+
+    /// <summary>Plays one frame of the route; whether play left the scene in it.</summary>
+    private bool PlayFrameLeaves()
+    {
+        _route.Apply(_routeFrame++, _runtime);
+        _runtime.Tick(_dt);
+        return _runtime.Scenes.Active.BuildIndex != _startIndex;
     }
 
     private void Restart()

@@ -8,16 +8,23 @@ public sealed class WindowSmokeTests
 {
     private const int Width = 1280, Height = 720;
 
-    [Fact]
-    public async Task The_window_draws_stage_one_and_saves_a_screenshot()
+    /// <summary>Runs a test with the window and a temporary folder, or says why it cannot run here.</summary>
+    private static async Task InWindow(string what, string folderPrefix, Func<WindowRun, DirectoryInfo, Task> test)
     {
         if (WindowRun.TryCreate() is not { } window)
         {
-            Console.WriteLine("window smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
+            Console.WriteLine($"{what} smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
             return;
         }
-        var dir = Directory.CreateTempSubdirectory("rollway-smoke");
-        try
+        var dir = Directory.CreateTempSubdirectory(folderPrefix);
+        try { await test(window, dir); }
+        finally { dir.Delete(recursive: true); }
+    }
+
+    [Fact]
+    public async Task The_window_draws_stage_one_and_saves_a_screenshot()
+    {
+        await InWindow("window", "rollway-smoke", async (window, dir) =>
         {
             var png = Path.Combine(dir.FullName, "shot.png");
             var (code, errors) = await window.RunAsync("--scene", "stage1", "--frames", "90", "--screenshot", png, "--data-dir", dir.FullName);
@@ -25,20 +32,13 @@ public sealed class WindowSmokeTests
             var (w, h, channels, pixels) = ReadPng(png);
             Assert.Equal((Width, Height), (w, h));
             Assert.True(DistinctColours(pixels, channels) > 500, "the screenshot looks blank");
-        }
-        finally { dir.Delete(recursive: true); }
+        });
     }
 
     [Fact]
     public async Task The_start_bench_starts_the_game_and_a_bare_window_and_prints_the_steps_and_pictures_of_a_start()
     {
-        if (WindowRun.TryCreate() is not { } window)
-        {
-            Console.WriteLine("start bench smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
-            return;
-        }
-        var dir = Directory.CreateTempSubdirectory("rollway-start");
-        try
+        await InWindow("start bench", "rollway-start", async (window, dir) =>
         {
             var shot = Path.Combine(dir.FullName, "start.png");
             var (code, output, errors) = await window.RunWithOutputAsync("--bench-start", "--starts", "1", "--screenshot", shot);
@@ -56,20 +56,13 @@ public sealed class WindowSmokeTests
                 Assert.Equal((Width, Height), (w, h));
                 Assert.True(DistinctColours(pixels, channels) > colours, $"{png} looks blank");
             }
-        }
-        finally { dir.Delete(recursive: true); }
+        });
     }
 
     [Fact]
     public async Task The_map_of_a_stage_is_one_wide_picture_with_the_route_drawn_over_it()
     {
-        if (WindowRun.TryCreate() is not { } window)
-        {
-            Console.WriteLine("map smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
-            return;
-        }
-        var dir = Directory.CreateTempSubdirectory("rollway-map");
-        try
+        await InWindow("map", "rollway-map", async (window, dir) =>
         {
             var png = Path.Combine(dir.FullName, "map.png");
             var (code, errors) = await window.RunAsync("--map", "stage2", "--out", png);
@@ -83,8 +76,7 @@ public sealed class WindowSmokeTests
             for (int i = 0; i + 2 < pixels.Length; i += channels)
                 if (pixels[i] == 255 && pixels[i + 1] == 240 && pixels[i + 2] == 90) path++;
             Assert.True(path > w, $"only {path} pixels of the route's path");
-        }
-        finally { dir.Delete(recursive: true); }
+        });
     }
 
     /// <summary>Width, height and the unfiltered rows of an 8-bit RGBA or RGB PNG.</summary>
