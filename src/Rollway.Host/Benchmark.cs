@@ -8,8 +8,9 @@ namespace Rollway.Host;
 /// The simulation benchmark. It plays the scene it started in, with its route if one is given,
 /// until the frame rate has settled and the JIT has stopped compiling, then measures several
 /// windows. Whenever play leaves that scene (a win, a death, a menu), the scene is built again
-/// from its start and the route plays again; the stretch that left and the rebuild are not
-/// measured, so every figure is of play alone.
+/// from its start and the route plays again; the stretch that left, the rebuild and the new
+/// scene's first second are not measured, so every figure is of steady play alone. That first
+/// second (the physics world sizing its solver, scripts starting) is counted on its own.
 /// </summary>
 /// <remarks>
 /// Each measured window comes in two runs taking turns. A clean run reads the clock once every
@@ -33,6 +34,9 @@ public sealed class Benchmark
     private long _routeFrame;
     private int _batch = Batch;
     private long _frameTicks, _physicsTicks, _frameBytes, _steps;
+    private long _startFrames, _startBytes;
+    // Frames played after a rebuild before play counts as steady: a second, shorter for a scene that leaves sooner.
+    private int _startLength;
 
     public Benchmark(Runtime runtime, InputScript route, float fps, BenchWarmUp? limits = null)
     {
@@ -41,6 +45,7 @@ public sealed class Benchmark
         _route = route;
         _dt = 1f / fps;
         _startIndex = runtime.Scenes.Active.BuildIndex;
+        _startLength = (int)MathF.Round(fps);
     }
 
     public int Restarts { get; private set; }
@@ -62,7 +67,8 @@ public sealed class Benchmark
             measured += timed[w].Frames;
         }
         var breakdown = _runtime.QuitRequested ? null : Breakdown(size);
-        return BenchResult.From(warm, clean, timed, frameTimes.AsSpan(0, (int)measured), Restarts, breakdown);
+        var start = new StartFigures(Restarts, _startFrames, _startBytes);
+        return BenchResult.From(warm, clean, timed, frameTimes.AsSpan(0, (int)measured), start, breakdown);
     }
 
     private WindowFigures CleanWindow(long size)
@@ -188,19 +194,37 @@ public sealed class Benchmark
         return _runtime.Scenes.Active.BuildIndex != _startIndex;
     }
 
+    /// <summary>Builds the scene again and plays its first second, which is not steady play.</summary>
     private void Restart()
     {
-        _runtime.Input.ReleaseAll();
-        _runtime.Time.TimeScale = 1;
-        _route.Rewind();
-        _routeFrame = 0;
-        _runtime.Scenes.LoadNow(_startIndex);
-        Restarts++;
+        bool left = true;
+        while (left && !_runtime.QuitRequested)
+        {
+            _runtime.Input.ReleaseAll();
+            _runtime.Time.TimeScale = 1;
+            _route.Rewind();
+            _routeFrame = 0;
+            _runtime.Scenes.LoadNow(_startIndex);
+            Restarts++;
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            left = false;
+            int played = 0;
+            while (played < _startLength && !left) { left = PlayFrameLeaves(); played++; }
+            if (left) { _startLength /= 2; continue; } // its bytes hold the next scene's build
+            _startFrames += played;
+            _startBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        }
     }
 }
 
 /// <summary>How long the warm-up lasts at least (tiered compilation needs about a second) and at most.</summary>
 public sealed record BenchWarmUp(double MinSeconds = 1.5, double MaxSeconds = 30);
+
+/// <summary>The rebuilds and what their first second of play allocated, over the whole run.</summary>
+internal readonly record struct StartFigures(int Restarts, long Frames, long Bytes)
+{
+    public double BytesPerFrame => Frames > 0 ? Bytes / (double)Frames : 0;
+}
 
 internal readonly record struct WarmUpFigures(double Seconds, long Frames, double LastRate, bool Stable);
 

@@ -7,7 +7,7 @@ namespace Rollway.Engine.Animation;
 
 /// <summary>
 /// Plays the clip of the current state on its own object, on scaled time, and fires the clip's
-/// events as calls of public script methods on that object (bound once, on first use).
+/// events as calls of public script methods on that object (bound once, at its first tick).
 /// </summary>
 public sealed class Animator : Component, IFrameTicker
 {
@@ -16,7 +16,7 @@ public sealed class Animator : Component, IFrameTicker
     private readonly Dictionary<string, Action?> _events = new(StringComparer.Ordinal);
     private AnimationClip? _clip;
     private float _time;
-    private bool _entered;
+    private bool _entered, _eventsBound;
     // Position keys move the animated object (this one or a child) relative to where the scene
     // placed it: each one's rest is kept from its first keyed move.
     private Dictionary<Transform, Vector2>? _rests;
@@ -41,8 +41,10 @@ public sealed class Animator : Component, IFrameTicker
         {
             _controller = value;
             _flags.Clear();
+            _eventsBound = false;
             if (value is null) return;
             foreach (var (k, v) in value.Flags) _flags[k] = v;
+            MakeRoomFor(value);
             Enter(value.StartState);
         }
     }
@@ -64,6 +66,7 @@ public sealed class Animator : Component, IFrameTicker
     void IFrameTicker.Tick(float dt)
     {
         if (_controller is null || _clip is not { } clip || !GameObject.ActiveInHierarchy) return;
+        if (!_eventsBound) BindEvents();
         if (_transitionsStale || (!_lookedAtEnd && !clip.Loop && _time >= clip.Length)) TakeTransition();
         Advance(dt);
     }
@@ -138,12 +141,31 @@ public sealed class Animator : Component, IFrameTicker
     private Action? Bind(string method)
     {
         if (_events.TryGetValue(method, out var a)) return a;
-        foreach (var c in GameObject.Components)
-            if (c is Behaviour b && MethodTable.For(b.GetType()) is var table && table.HasPlain(method) && table.IsPublic(method))
-            { a = b.Methods.Get(method); break; }
+        a = Find(method);
         if (a is null) GameObject.Runtime.Log.Write($"animation event \"{method}\" on \"{Name}\" finds no script method");
         _events[method] = a;
         return a;
+    }
+
+    /// <summary>
+    /// Binds every event the controller's clips may fire at the animator's first tick, so play
+    /// never binds mid-stage. One that finds no method yet is left to its first firing, which says so.
+    /// </summary>
+    private void BindEvents()
+    {
+        _eventsBound = true;
+        foreach (var clip in _controller!.States.Values)
+            foreach (var (_, method) in clip.Events)
+                if (!_events.ContainsKey(method) && Find(method) is { } a) _events[method] = a;
+    }
+
+    private Action? Find(string method)
+    {
+        var components = GameObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is Behaviour b && MethodTable.For(b.GetType()) is var table && table.HasPlain(method) && table.IsPublic(method))
+                return b.Methods.Get(method);
+        return null;
     }
 
     private void Apply(float t)
@@ -173,6 +195,19 @@ public sealed class Animator : Component, IFrameTicker
         for (int i = 0; i < children.Count; i++)
             if (children[i].Name == clip.On && !children[i].IsDestroyed) return children[i];
         return null;
+    }
+
+    /// <summary>Sizes the lookups that fill on first use now, so play never grows them.</summary>
+    private void MakeRoomFor(AnimatorController controller)
+    {
+        int events = 0, moving = 0;
+        foreach (var clip in controller.States.Values)
+        {
+            events += clip.Events.Length;
+            if (clip.Position is not null) moving++;
+        }
+        _events.EnsureCapacity(events);
+        if (moving > 0) _rests ??= new Dictionary<Transform, Vector2>(moving);
     }
 
     private Vector2 RestOf(Transform tr)

@@ -11,7 +11,7 @@ public sealed class DelayedCalls
     {
         public Behaviour Target;
         public string Name;
-        public Action Action;
+        public Action<Behaviour> Call;
         public double Due;
     }
 
@@ -31,14 +31,14 @@ public sealed class DelayedCalls
 
     public void Schedule(Behaviour target, string method, float delay)
     {
-        var action = target.Methods.Get(method);
-        if (action is null)
+        var call = MethodTable.For(target.GetType()).Open(method);
+        if (call is null)
         {
             _log($"{target.GetType().Name} on \"{target.Name}\" has no method \"{method}\" to call");
             return;
         }
         if (_count == _entries.Length) Array.Resize(ref _entries, _count * 2);
-        _entries[_count++] = new Entry { Target = target, Name = method, Action = action, Due = _time.ScaledTime + delay };
+        _entries[_count++] = new Entry { Target = target, Name = method, Call = call, Due = _time.ScaledTime + delay };
     }
 
     public void Cancel(Behaviour target, string method)
@@ -69,9 +69,9 @@ public sealed class DelayedCalls
                 if (e.Target is null) continue;
                 if (e.Target.IsDestroyed) { e.Target = null!; continue; }
                 if (e.Due > now) continue;
-                var action = e.Action;
+                var (target, call) = (e.Target, e.Call);
                 e.Target = null!;
-                action();
+                call(target);
             }
         }
         finally

@@ -5,13 +5,17 @@ namespace Rollway.Engine.Core;
 
 /// <summary>
 /// The parameterless (and single-int) methods of a script type that can be reached by name.
-/// Reflection runs once per type; each script binds its delegates once.
+/// Reflection runs once per type; each script binds its delegates once, or a call goes through
+/// the type's shared open delegate, made once per process.
 /// </summary>
 internal sealed class MethodTable
 {
     private static readonly ConcurrentDictionary<Type, MethodTable> Tables = new();
     private readonly Dictionary<string, MethodInfo> _plain = new(StringComparer.Ordinal);
     private readonly Dictionary<string, MethodInfo> _withInt = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, Action<Behaviour>?> _open = new(StringComparer.Ordinal);
+    private static readonly MethodInfo MakeOpenOf =
+        typeof(MethodTable).GetMethod(nameof(MakeOpen), BindingFlags.NonPublic | BindingFlags.Static)!;
 
     private MethodTable(Type type)
     {
@@ -37,6 +41,24 @@ internal sealed class MethodTable
         (_plain.TryGetValue(name, out var m) || _withInt.TryGetValue(name, out m)) && m.IsPublic;
 
     public Bound Bind(Behaviour target) => new(this, target);
+
+    /// <summary>
+    /// The parameterless method called on any script of this type, shared by all of them, so a
+    /// call by name made in play allocates nothing once the type has made it.
+    /// </summary>
+    public Action<Behaviour>? Open(string name)
+    {
+        if (_open.TryGetValue(name, out var call)) return call;
+        return _open.GetOrAdd(name, n => _plain.TryGetValue(n, out var m)
+            ? (Action<Behaviour>)MakeOpenOf.MakeGenericMethod(m.DeclaringType!).Invoke(null, [m])!
+            : null);
+    }
+
+    private static Action<Behaviour> MakeOpen<T>(MethodInfo method) where T : Behaviour
+    {
+        var call = method.CreateDelegate<Action<T>>();
+        return b => call((T)b);
+    }
 
     internal sealed class Bound(MethodTable table, Behaviour target)
     {

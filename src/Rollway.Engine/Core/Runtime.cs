@@ -214,6 +214,7 @@ public sealed class Runtime
     {
         var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
+        Physics.Retire(); // first, so the new world gets its spare contacts; bodies keep their motion
         Physics = new PhysicsWorld { Timer = StepTimer, Phases = Phases, SweepOnlyWhenNeeded = SweepOnlyWhenNeeded };
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;

@@ -46,7 +46,20 @@ public sealed class PhysicsWorld
         _world = new AWorld(new AVec(0, 0));
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
+        ContactPool.Give(_world.ContactManager);
         _lines = new LineCaster(_world, _bodies, this);
+    }
+
+    /// <summary>
+    /// Ends this world once its scene is gone: every body leaves it, quietly, and its spare
+    /// contacts go to the next world.
+    /// </summary>
+    internal void Retire()
+    {
+        if (_world.IsLocked) return;
+        _muted = true;
+        _world.Clear();
+        ContactPool.Keep(_world.ContactManager);
     }
 
     public int BodyCount => _bodies.Count;

@@ -8,7 +8,7 @@ namespace Rollway.Engine.Physics;
 /// smallest width in one step cannot pass through anything, so it is solved discretely; one that
 /// moves further is swept against everything it may hit (as a bullet), and so is any body the
 /// content marks as a bullet. Static bodies never ask for a sweep themselves. Sweeping costs the
-/// solver time and allocates in the physics library, so it is kept to the steps that need it.
+/// solver time, so it is kept to the steps that need it.
 /// </summary>
 internal static class SweepPolicy
 {

@@ -29,7 +29,7 @@ public sealed class UiText : Component
     public void SetNumber(int value)
     {
         if (_number == value) return;
-        Text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Text = NumberText.Of(value);
         _number = value; // after Text, whose setter forgets the number
     }
 

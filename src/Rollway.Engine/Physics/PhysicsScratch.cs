@@ -1,0 +1,67 @@
+using System.Runtime.CompilerServices;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Rollway.Engine.Physics;
+
+/// <summary>
+/// What the physics library would otherwise allocate on every step: the two shape proxies of each
+/// contact it sweeps or sensor overlap it tests, and the pair of bodies of each impact. Builds copy
+/// a rewritten library that calls these instead (tools/PhysicsPatch). A proxy is read only until
+/// the next one on its side is built, so one array per side and vertex count is enough; each
+/// thread keeps its own, as worlds may step on several.
+/// </summary>
+public static class PhysicsScratch
+{
+    [ThreadStatic] private static AVec[]?[]? _sideA;
+    [ThreadStatic] private static AVec[]?[]? _sideB;
+    [ThreadStatic] private static ABody[]? _pair;
+
+    /// <summary>Whether the loaded physics library calls this scratch (its build output was rewritten).</summary>
+    public static bool InUse { get; } = typeof(ABody).Assembly.GetReferencedAssemblies()
+        .Any(a => a.Name == typeof(PhysicsScratch).Assembly.GetName().Name);
+
+    public static DistanceProxy ProxyA(Shape shape, int index) => Proxy(shape, index, ref _sideA);
+    public static DistanceProxy ProxyB(Shape shape, int index) => Proxy(shape, index, ref _sideB);
+
+    /// <summary>The library fills both slots before it reads either.</summary>
+    public static ABody[] BodyPair() => _pair ??= new ABody[2];
+
+    private static DistanceProxy Proxy(Shape shape, int index, ref AVec[]?[]? arrays)
+    {
+        var proxy = default(DistanceProxy);
+        switch (shape)
+        {
+            case CircleShape circle:
+                var point = Vertices(ref arrays, 1);
+                point[0] = circle.Position;
+                VerticesOf(ref proxy) = point;
+                RadiusOf(ref proxy) = circle.Radius;
+                return proxy;
+            case PolygonShape polygon:
+                var source = polygon.Vertices;
+                var corners = Vertices(ref arrays, source.Count);
+                for (int i = 0; i < corners.Length; i++) corners[i] = source[i];
+                VerticesOf(ref proxy) = corners;
+                RadiusOf(ref proxy) = polygon.Radius;
+                return proxy;
+            default:
+                return new DistanceProxy(shape, index); // edges and chains: the game builds none
+        }
+    }
+
+    private static AVec[] Vertices(ref AVec[]?[]? arrays, int count)
+    {
+        arrays ??= new AVec[]?[9];
+        if (count >= arrays.Length) Array.Resize(ref arrays, count + 1);
+        return arrays[count] ??= new AVec[count];
+    }
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
+    private static extern ref AVec[] VerticesOf(ref DistanceProxy proxy);
+
+    [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Radius")]
+    private static extern ref float RadiusOf(ref DistanceProxy proxy);
+}
