@@ -66,7 +66,6 @@ public sealed class Animator : Component, IFrameTicker
     void IFrameTicker.Tick(float dt)
     {
         if (_controller is null || _clip is not { } clip || !GameObject.ActiveInHierarchy) return;
-        if (!_eventsBound) BindEvents();
         if (_transitionsStale || (!_lookedAtEnd && !clip.Loop && _time >= clip.Length)) TakeTransition();
         Advance(dt);
     }
@@ -108,7 +107,7 @@ public sealed class Animator : Component, IFrameTicker
     {
         var clip = _clip!;
         float before = _time;
-        if (_entered) { _entered = false; Apply(0); FireEvents(clip, -1, 0); if (dt <= 0) return; }
+        if (_entered) { EnterNow(clip); if (dt <= 0) return; }
         if (dt <= 0) return;
         float after = before + dt;
         bool events = clip.Events.Length > 0;
@@ -126,6 +125,15 @@ public sealed class Animator : Component, IFrameTicker
         if (_clip != clip) return; // an event switched state or the object went away
         _time = after;
         Apply(after);
+    }
+
+    // Off the per-frame path: a state's first tick binds the events (once) and shows its start.
+    private void EnterNow(AnimationClip clip)
+    {
+        _entered = false;
+        if (!_eventsBound) BindEvents();
+        Apply(0);
+        FireEvents(clip, -1, 0);
     }
 
     private void FireEvents(AnimationClip clip, float from, float to)
