@@ -21,6 +21,10 @@ public abstract class Behaviour : Component
 {
     private MethodTable.Bound? _methods;
 
+    // The method last called by name, so a script that schedules the same call again and again finds it at once.
+    private string? _calledName;
+    private Action<Behaviour>? _called;
+
     private bool _enabled = true;
     private bool _live; // OnEnable told, OnDisable not yet
 
@@ -64,6 +68,15 @@ public abstract class Behaviour : Component
 
     /// <summary>Methods reachable by name (delayed calls, buttons, animation events), bound once.</summary>
     internal MethodTable.Bound Methods => _methods ??= MethodTable.For(GetType()).Bind(this);
+
+    /// <summary>The parameterless method of this script's type called by name, shared by its kind; null if none.</summary>
+    internal Action<Behaviour>? CallByName(string name)
+    {
+        if (ReferenceEquals(name, _calledName)) return _called;
+        var call = MethodTable.For(GetType()).Open(name);
+        (_calledName, _called) = (name, call);
+        return call;
+    }
 
     protected GameObject? Find(string name) => Runtime.Find(name);
     protected void Destroy(GameObject obj) => Runtime.Destroy(obj);

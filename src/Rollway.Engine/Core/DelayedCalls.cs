@@ -31,7 +31,7 @@ public sealed class DelayedCalls
 
     public void Schedule(Behaviour target, string method, float delay)
     {
-        var call = MethodTable.For(target.GetType()).Open(method);
+        var call = target.CallByName(method);
         if (call is null)
         {
             _log($"{target.GetType().Name} on \"{target.Name}\" has no method \"{method}\" to call");

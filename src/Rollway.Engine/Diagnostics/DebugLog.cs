@@ -16,5 +16,16 @@ public sealed class DebugLog
         Echo?.WriteLine(line);
     }
 
-    public void Write(int value) => Write(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public void Write(int value)
+    {
+        if (Wanted) Write(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    public void Write(float value)
+    {
+        if (Wanted) Write(value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    // A number is written out only while a line would still be kept or echoed.
+    private bool Wanted => _lines.Count < MaxKept || Echo is not null;
 }

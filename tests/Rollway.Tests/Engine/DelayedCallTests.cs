@@ -38,6 +38,25 @@ public sealed class DelayedCallTests
         Assert.Equal(1, s.Pings);
     }
 
+    /// <summary>Scripts of one kind share the call made from the method's name: each must still reach its own.</summary>
+    [Fact]
+    public void Two_scripts_of_a_kind_each_get_their_own_call_by_name()
+    {
+        Script a = null!, b = null!;
+        var w = TestWorld.With(rt =>
+        {
+            a = rt.At("A").With(new Script("A") { Quiet = true }).Get<Script>()!;
+            b = rt.At("B").With(new Script("B") { Quiet = true }).Get<Script>()!;
+        });
+        a.Schedule("Ping", 0);
+        b.Schedule(new string("Ping".AsSpan()), 0); // the same name in another string
+        b.Schedule("Pong", 0);
+        b.Schedule("Ping", 0);
+        w.Step(2);
+        Assert.Equal((1, 0), (a.Pings, a.Pongs));
+        Assert.Equal((2, 1), (b.Pings, b.Pongs));
+    }
+
     [Fact]
     public void The_same_method_scheduled_twice_runs_twice()
     {

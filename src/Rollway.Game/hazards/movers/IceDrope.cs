@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
@@ -35,7 +34,7 @@ public sealed class IceDrope : Behaviour
     public void drop()
     {
         float wait = Random.Range(MinWait, MaxWait);
-        Log.Write(wait.ToString(CultureInfo.InvariantCulture));
+        Log.Write(wait);
         Invoke(nameof(dropIce), wait);
     }
 
