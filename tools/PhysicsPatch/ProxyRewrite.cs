@@ -27,6 +27,8 @@ public static class ProxyRewrite
     public static string Apply(string path)
     {
         using var module = ModuleDefinition.ReadModule(new MemoryStream(File.ReadAllBytes(path)));
+        if (module.Assembly.Name.Name != "Aether.Physics2D")
+            throw new PatchException($"{module.Assembly.Name.Name} is not the physics library Aether.Physics2D");
         if (module.AssemblyReferences.Any(r => r.Name == EngineAssembly)) return "already rewritten";
         if (module.Assembly.Name.Version != new Version(2, 2, 0, 0))
             throw new PatchException($"version {module.Assembly.Name.Version} is not the 2.2.0 this rewrite was written for");
