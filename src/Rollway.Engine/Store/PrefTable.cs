@@ -5,11 +5,13 @@ namespace Rollway.Engine.Store;
 /// <summary>One typed key space. Scripts read it many times a frame, so lookups are ordinal and never allocate.</summary>
 internal sealed class PrefTable<T>
 {
-    private sealed class Cell(T value) { public T Value = value; }
+    private sealed class Cell(T value, bool absent = false) { public T Value = value; public readonly bool Absent = absent; }
 
     private readonly Dictionary<string, Cell> _entries = new(StringComparer.Ordinal);
-    // A key's cell lives as long as the table, so the cache never has to forget one.
+    // A key's cell lives as long as the table, so the cache never has to forget one. A key that
+    // is not there is remembered by the current absence marker, which a new key replaces.
     private readonly KeyIdentityCache<Cell> _recent = new();
+    private Cell _absent = new(default!, absent: true);
     private readonly T _missing;
     private readonly IEqualityComparer<T> _sameValue;
     private readonly Action<T>? _checkValue;
@@ -47,8 +49,16 @@ internal sealed class PrefTable<T>
 
     private Cell? CellOf(string key)
     {
-        if (_recent.TryGet(key, out var cell)) return cell;
-        if (!_entries.TryGetValue(key, out cell)) return null;
+        if (_recent.TryGet(key, out var cell))
+        {
+            if (!cell.Absent) return cell;
+            if (ReferenceEquals(cell, _absent)) return null;
+        }
+        if (!_entries.TryGetValue(key, out cell))
+        {
+            _recent.Remember(key, _absent);
+            return null;
+        }
         _recent.Remember(key, cell);
         return cell;
     }
@@ -69,6 +79,7 @@ internal sealed class PrefTable<T>
         SaveableText.Require(key, nameof(key));
         _checkValue?.Invoke(value);
         _entries.Add(key, new Cell(value));
+        _absent = new Cell(default!, absent: true);
         KeyVersion++;
         return true;
     }

@@ -63,6 +63,21 @@ public class PrefStoreMemoryTests
         Assert.Single(store.Ints);
     }
 
+    /// <summary>A read of a missing key is remembered; the key's arrival, by whatever string, must still be seen.</summary>
+    [Fact]
+    public void A_key_read_while_missing_is_found_once_it_is_set()
+    {
+        var store = new PrefStore();
+        string asked = new string("coins".AsSpan()), setter = string.Concat("co", "ins");
+        Assert.Equal(0, store.GetInt(asked));
+        Assert.Equal(0, store.GetInt(asked));
+        store.SetInt("other", 1); // another key arriving leaves "coins" missing
+        Assert.Equal(0, store.GetInt(asked));
+        store.SetInt(setter, 7);
+        Assert.Equal(7, store.GetInt(asked));
+        Assert.Equal(7, store.GetInt("coins"));
+    }
+
     [Fact]
     public void Views_are_live_and_sorted_by_ordinal_key()
     {
