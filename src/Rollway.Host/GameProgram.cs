@@ -113,6 +113,7 @@ public static class GameProgram
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
         runtime.SweepOnlyWhenNeeded = o.SweepWhenNeeded;
+        runtime.CompactHeapAfterLoad = true;
         // Scripted and measured runs play the same everywhere: only a player's own session takes the saved key mode.
         if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
         else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
