@@ -54,7 +54,7 @@ public static class PhysicsScratch
 
     private static AVec[] Vertices(ref AVec[]?[]? arrays, int count)
     {
-        arrays ??= new AVec[]?[9];
+        arrays ??= new AVec[]?[nkast.Aether.Physics2D.Settings.MaxPolygonVertices + 1];
         if (count >= arrays.Length) Array.Resize(ref arrays, count + 1);
         return arrays[count] ??= new AVec[count];
     }
