@@ -59,6 +59,7 @@ public static class GameSetup
             Ads = ads ?? new NullAdService(),
         });
         runtime.EffectsEnabled = () => store.GetInt("ballSound") == 1;
+        store.MergeRules = SaveMerge.Rules;
         store.SaveAtOnceWhen = () => runtime.Time.TimeScale == 0;
         return runtime;
     }

@@ -11,17 +11,13 @@ internal sealed class PrefDisk : IDisposable
     private readonly TextWriter _warnings;
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly PrefLock _lock;
-    private byte[] _written = [];
-    private PrefTables _saved;
     private bool _failing;
 
-    public PrefDisk(PrefFiles files, TextWriter warnings, PrefTables loaded, PrefLock held)
+    public PrefDisk(PrefFiles files, TextWriter warnings, PrefLock held)
     {
         Files = files;
         _warnings = warnings;
         _lock = held;
-        _saved = loaded.Copy();
-        _written = TryRead(files.Target) ?? [];
     }
 
     public PrefFiles Files { get; }
@@ -29,21 +25,20 @@ internal sealed class PrefDisk : IDisposable
     /// <summary>How many times the save file was actually replaced.</summary>
     public int WriteCount { get; private set; }
 
-    /// <summary>False when saving failed and should be tried again later.</summary>
-    public bool Save(PrefTables live)
+    /// <summary>How many times a save read the file to merge into it.</summary>
+    public int MergeCount { get; private set; }
+
+    /// <summary>
+    /// Merges this copy's changes into the file as it is now, waiting up to <paramref name="lockWaitMs"/> for
+    /// another copy's save; afterwards <paramref name="live"/> holds the merged counters. False when saving failed
+    /// and should be tried again later.
+    /// </summary>
+    public bool Save(PrefTables live, PrefMergeRules rules, int lockWaitMs)
     {
         try
         {
-            var merged = MergeWithDisk(live);
-            _buffer.ResetWrittenCount();
-            PrefJsonWriter.Write(merged, _buffer);
-            if (!_buffer.WrittenSpan.SequenceEqual(_written))
-            {
-                AtomicFileWriter.Write(Files, _buffer.WrittenSpan);
-                _written = _buffer.WrittenSpan.ToArray();
-                WriteCount++;
-            }
-            _saved = live.Copy();
+            Directory.CreateDirectory(Files.Directory);
+            using (SaveLock.Take(Files.SaveLock, lockWaitMs)) Merge(live, rules);
             if (_failing) WarningLine.Write(_warnings, $"saving to {Files.Target} works again");
             _failing = false;
             return true;
@@ -58,17 +53,26 @@ internal sealed class PrefDisk : IDisposable
     }
 
     /// <summary>
-    /// What another copy wrote since our last save stays, except for the keys this copy changed:
-    /// two copies on one save keep both their progress.
+    /// What another copy wrote since this one last read or wrote the file stays; the keys this copy
+    /// changed go on top of it by their rule, so two copies on one save keep both their progress.
     /// </summary>
-    private PrefTables MergeWithDisk(PrefTables live)
+    private void Merge(PrefTables live, PrefMergeRules rules)
     {
+        MergeCount++;
         var onDisk = TryRead(Files.Target);
-        if (onDisk is null) return live;
-        var theirs = new PrefTables();
-        if (PrefJsonReader.Read(onDisk, theirs) is not null) return live;
-        theirs.TakeChanges(live, _saved);
-        return theirs;
+        var merged = new PrefTables();
+        // A file gone or unreadable since start-up holds nothing to keep: this copy's state is written whole.
+        if (onDisk is null || PrefJsonReader.Read(onDisk, merged) is not null) merged = live;
+        else live.MergeInto(merged, rules);
+        _buffer.ResetWrittenCount();
+        PrefJsonWriter.Write(merged, _buffer);
+        if (onDisk is null || !_buffer.WrittenSpan.SequenceEqual(onDisk))
+        {
+            AtomicFileWriter.Write(Files, _buffer.WrittenSpan);
+            WriteCount++;
+        }
+        if (!ReferenceEquals(merged, live)) live.TakeMerged(merged, rules);
+        live.MarkSaved();
     }
 
     private static byte[]? TryRead(string path)

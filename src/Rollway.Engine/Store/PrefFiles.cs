@@ -7,6 +7,7 @@ internal sealed record PrefFiles(string Directory, string Target)
     private const string TempSuffix = ".tmp";
     private const string BackupSuffix = ".bak";
     private const string LockName = "prefs.lock";
+    private const string SaveLockName = "prefs.save.lock";
 
     /// <summary>The temporary file of a copy that shares the save with another: its own, so the two never write into one.</summary>
     public bool SharedTemp { get; init; }
@@ -16,6 +17,9 @@ internal sealed record PrefFiles(string Directory, string Target)
     public string Backup => Target + BackupSuffix;
 
     public string Lock => Path.Combine(Directory, LockName);
+
+    /// <summary>Held only while a save reads, merges and replaces the file.</summary>
+    public string SaveLock => Path.Combine(Directory, SaveLockName);
 
     /// <summary>Temporary files that a crashed or killed copy left behind.</summary>
     public IEnumerable<string> StaleTemps() =>

@@ -10,10 +10,11 @@ public sealed class PrefStore : IDisposable
 {
     private const long SaveIntervalMs = 250;
     private const long RetryIntervalMs = 2000;
+    // How long a save waits for another copy's save: a moment in play, longer at quit, when there is no later.
+    private const int PlayLockWaitMs = 1000, QuitLockWaitMs = 10000;
 
     private readonly PrefTables _tables;
     private readonly PrefDisk? _disk;
-    private bool _dirty;
     private bool _soon;
     private long _nextSaveAt;
 
@@ -23,6 +24,7 @@ public sealed class PrefStore : IDisposable
     private PrefStore(PrefTables tables, PrefDisk? disk)
     {
         _tables = tables;
+        _tables.MarkSaved();
         _disk = disk;
     }
 
@@ -47,7 +49,7 @@ public sealed class PrefStore : IDisposable
                 + "this copy adds its own changes to the file when it saves");
             files = files with { SharedTemp = true };
         }
-        return new PrefStore(loaded.Tables, new PrefDisk(files, warnings, loaded.Tables, held)) { IsShared = held.Busy };
+        return new PrefStore(loaded.Tables, new PrefDisk(files, warnings, held)) { IsShared = held.Busy };
     }
 
     public IReadOnlyDictionary<string, int> Ints => _tables.Ints.View;
@@ -61,12 +63,22 @@ public sealed class PrefStore : IDisposable
     /// <summary>True when another copy of the game held the save when this one opened it.</summary>
     public bool IsShared { get; private init; }
 
+    /// <summary>
+    /// How keys this copy changed merge into a file another copy wrote meanwhile; the game sets them, by key name.
+    /// Without them every key is last writer wins.
+    /// </summary>
+    public PrefMergeRules MergeRules { get; set; } = PrefMergeRules.None;
+
     /// <summary>Asked every frame: true saves the changes at once (the host ties it to the pause).</summary>
     public Func<bool>? SaveAtOnceWhen { get; set; }
 
     internal Func<long> Clock { get; set; } = static () => Environment.TickCount64;
 
+    internal int LockWaitMs { get; set; } = PlayLockWaitMs;
+
     internal int FileWrites => _disk?.WriteCount ?? 0;
+
+    internal int FileMerges => _disk?.MergeCount ?? 0;
 
     public int GetInt(string key) => _tables.Ints.Get(key);
 
@@ -74,20 +86,20 @@ public sealed class PrefStore : IDisposable
 
     public string GetString(string key) => _tables.Strings.Get(key);
 
-    public void SetInt(string key, int value) => _dirty |= _tables.Ints.Set(key, value);
+    public void SetInt(string key, int value) => _tables.Ints.Set(key, value);
 
-    public void SetFloat(string key, float value) => _dirty |= _tables.Floats.Set(key, value);
+    public void SetFloat(string key, float value) => _tables.Floats.Set(key, value);
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        _dirty |= _tables.Strings.Set(key, value);
+        _tables.Strings.Set(key, value);
     }
 
     /// <summary>Called every frame: saves gathered changes when they are due; free while nothing changed.</summary>
     public void Flush()
     {
-        if (!_dirty || _disk is null) return;
+        if (_disk is null || !_tables.HasUnsaved) return;
         if (!_soon && Clock() < _nextSaveAt && SaveAtOnceWhen?.Invoke() != true) return;
         Save();
     }
@@ -96,19 +108,20 @@ public sealed class PrefStore : IDisposable
     public void SaveSoon() => _soon = true;
 
     /// <summary>Writes the changes now (quit); a failure is tried again a little later.</summary>
-    public void Save()
+    public void Save() => Save(LockWaitMs);
+
+    private void Save(int lockWaitMs)
     {
         _soon = false;
-        if (!_dirty || _disk is null) return;
-        bool saved = _disk.Save(_tables);
-        _dirty = !saved;
+        if (_disk is null || !_tables.HasUnsaved) return;
+        bool saved = _disk.Save(_tables, MergeRules, lockWaitMs);
         _nextSaveAt = Clock() + (saved ? SaveIntervalMs : RetryIntervalMs);
     }
 
     /// <summary>Saves what is left and lets go of the save folder.</summary>
     public void Dispose()
     {
-        Save();
+        Save(QuitLockWaitMs);
         _disk?.Dispose();
     }
 

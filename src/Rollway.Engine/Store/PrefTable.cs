@@ -5,7 +5,14 @@ namespace Rollway.Engine.Store;
 /// <summary>One typed key space. Scripts read it many times a frame, so lookups are ordinal and never allocate.</summary>
 internal sealed class PrefTable<T>
 {
-    private sealed class Cell(T value, bool absent = false) { public T Value = value; public readonly bool Absent = absent; }
+    private sealed class Cell(T value, bool absent = false)
+    {
+        public T Value = value;
+        // What the save file held when this copy last read or wrote it; a key this copy made has none.
+        public T Base = default!;
+        public bool HasBase;
+        public readonly bool Absent = absent;
+    }
 
     private readonly Dictionary<string, Cell> _entries = new(StringComparer.Ordinal);
     // A key's cell lives as long as the table, so the cache never has to forget one. A key that
@@ -15,11 +22,15 @@ internal sealed class PrefTable<T>
     private readonly T _missing;
     private readonly IEqualityComparer<T> _sameValue;
     private readonly Action<T>? _checkValue;
+    private readonly PrefCombine<T>? _combine;
+    private int _unsaved;
 
-    public PrefTable(T missing, IEqualityComparer<T> sameValue, Action<T>? checkValue = null)
+    /// <param name="combine">How a changed value merges with the file's; null for values that are only ever replaced.</param>
+    public PrefTable(T missing, IEqualityComparer<T> sameValue, PrefCombine<T>? combine = null, Action<T>? checkValue = null)
     {
         _missing = missing;
         _sameValue = sameValue;
+        _combine = combine;
         _checkValue = checkValue;
         View = new SortedTableView<T>(this);
     }
@@ -32,6 +43,9 @@ internal sealed class PrefTable<T>
     public int KeyVersion { get; private set; }
 
     public IEnumerable<string> Keys => _entries.Keys;
+
+    /// <summary>True while some key differs from what the save file held: a value set and set back is no change.</summary>
+    public bool HasUnsaved => _unsaved > 0;
 
     public T Get(string key)
     {
@@ -73,7 +87,9 @@ internal sealed class PrefTable<T>
         {
             if (_sameValue.Equals(cell.Value, value)) return false;
             _checkValue?.Invoke(value);
+            bool wasUnsaved = Unsaved(cell);
             cell.Value = value;
+            _unsaved += (Unsaved(cell) ? 1 : 0) - (wasUnsaved ? 1 : 0);
             return true;
         }
         SaveableText.Require(key, nameof(key));
@@ -81,20 +97,52 @@ internal sealed class PrefTable<T>
         _entries.Add(key, new Cell(value));
         _absent = new Cell(default!, absent: true);
         KeyVersion++;
+        _unsaved++;
         return true;
     }
 
-    public void CopyFrom(PrefTable<T> other)
+    private bool Unsaved(Cell cell) => !cell.HasBase || !_sameValue.Equals(cell.Base, cell.Value);
+
+    /// <summary>The values as they are now are what the save file holds.</summary>
+    public void MarkSaved()
     {
-        foreach (var key in other.Keys) Set(key, other.Get(key));
+        foreach (var cell in _entries.Values)
+        {
+            cell.Base = cell.Value;
+            cell.HasBase = true;
+        }
+        _unsaved = 0;
     }
 
-    public void TakeChanges(PrefTable<T> live, PrefTable<T> saved)
+    /// <summary>
+    /// Puts every key this copy changed into <paramref name="onDisk"/>, the file as another copy may have
+    /// left it, by the key's rule; a key only this copy has is added as it is.
+    /// </summary>
+    public void MergeInto(PrefTable<T> onDisk, PrefMergeRules rules)
     {
-        foreach (var key in live.Keys)
+        foreach (var (key, cell) in _entries)
         {
-            var value = live.Get(key);
-            if (!saved.TryGet(key, out var before) || !_sameValue.Equals(before, value)) Set(key, value);
+            if (!Unsaved(cell))
+            {
+                if (!onDisk.ContainsKey(key)) onDisk.Set(key, cell.Value);
+                continue;
+            }
+            var rule = RuleFor(key, rules);
+            // A counter the file lacks counts from nothing; a largest value the file lacks is simply this copy's.
+            bool onFile = onDisk.TryGet(key, out var theirs);
+            var value = rule == PrefMerge.Replace || (rule == PrefMerge.Max && !onFile)
+                ? cell.Value
+                : _combine!(rule, theirs, cell.Value, cell.HasBase ? cell.Base : _missing);
+            onDisk.Set(key, value);
         }
     }
+
+    /// <summary>Takes the merged counters and furthest-reached values, so this copy shows what another one earned too.</summary>
+    public void TakeMerged(PrefTable<T> merged, PrefMergeRules rules)
+    {
+        foreach (var (key, cell) in merged._entries)
+            if (RuleFor(key, rules) != PrefMerge.Replace) Set(key, cell.Value);
+    }
+
+    private PrefMerge RuleFor(string key, PrefMergeRules rules) => _combine is null ? PrefMerge.Replace : rules.For(key);
 }

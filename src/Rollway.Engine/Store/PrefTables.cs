@@ -3,27 +3,34 @@ namespace Rollway.Engine.Store;
 /// <summary>The three typed key spaces; an int "a" and a float "a" are different entries.</summary>
 internal sealed class PrefTables
 {
-    public PrefTable<int> Ints { get; } = new(0, EqualityComparer<int>.Default);
+    public PrefTable<int> Ints { get; } = new(0, EqualityComparer<int>.Default, NumberCombine.Of);
 
-    public PrefTable<float> Floats { get; } = new(0f, SameFloat.Instance);
+    public PrefTable<float> Floats { get; } = new(0f, SameFloat.Instance, NumberCombine.Of);
 
     public PrefTable<string> Strings { get; } =
-        new("", StringComparer.Ordinal, static value => SaveableText.Require(value, nameof(value)));
+        new("", StringComparer.Ordinal, checkValue: static value => SaveableText.Require(value, nameof(value)));
 
-    public PrefTables Copy()
+    public bool HasUnsaved => Ints.HasUnsaved || Floats.HasUnsaved || Strings.HasUnsaved;
+
+    public void MarkSaved()
     {
-        var copy = new PrefTables();
-        copy.Ints.CopyFrom(Ints);
-        copy.Floats.CopyFrom(Floats);
-        copy.Strings.CopyFrom(Strings);
-        return copy;
+        Ints.MarkSaved();
+        Floats.MarkSaved();
+        Strings.MarkSaved();
     }
 
-    /// <summary>This copy's entries, with every key that <paramref name="live"/> changed since <paramref name="saved"/> taken from it.</summary>
-    public void TakeChanges(PrefTables live, PrefTables saved)
+    /// <summary>This copy's changes since it last read or wrote the file, put into <paramref name="onDisk"/> by <paramref name="rules"/>.</summary>
+    public void MergeInto(PrefTables onDisk, PrefMergeRules rules)
     {
-        Ints.TakeChanges(live.Ints, saved.Ints);
-        Floats.TakeChanges(live.Floats, saved.Floats);
-        Strings.TakeChanges(live.Strings, saved.Strings);
+        Ints.MergeInto(onDisk.Ints, rules);
+        Floats.MergeInto(onDisk.Floats, rules);
+        Strings.MergeInto(onDisk.Strings, rules);
+    }
+
+    public void TakeMerged(PrefTables merged, PrefMergeRules rules)
+    {
+        Ints.TakeMerged(merged.Ints, rules);
+        Floats.TakeMerged(merged.Floats, rules);
+        Strings.TakeMerged(merged.Strings, rules);
     }
 }

@@ -108,7 +108,7 @@ public sealed class RealProgramTests
         return p;
     }
 
-    private static PrefStore Saved(string dir)
+    internal static PrefStore Saved(string dir)
     {
         var store = PrefStore.Open(dir, TextWriter.Null);
         store.Dispose();
@@ -116,7 +116,7 @@ public sealed class RealProgramTests
     }
 
     /// <summary>One run of the stage-1 route and then the win menu; killed after that long when asked.</summary>
-    private static async Task<(bool Finished, int Code)> Play(string dataDir, int? killAfterMs)
+    internal static async Task<(bool Finished, int Code)> Play(string dataDir, int? killAfterMs)
     {
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var a in new[] { Program(), "--headless", "--scene", "stage1", "--frames", "2400", "--input",
@@ -139,7 +139,7 @@ public sealed class RealProgramTests
         return (finished, p.ExitCode);
     }
 
-    private static string Program()
+    internal static string Program()
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -46,6 +46,7 @@ public class PrefStoreSavingTests
         }
 
         Assert.Equal(1, store.FileWrites);
+        Assert.Equal(1, store.FileMerges);
     }
 
     [Fact]
@@ -80,16 +81,16 @@ public class PrefStoreSavingTests
         using var folder = new TempFolder();
         long now = 0;
         var log = new WarningLog();
-        var blocker = folder.In("prefs.json.tmp");
         using var store = Open(folder, log.Writer, () => now);
-        Directory.CreateDirectory(blocker);
+        store.LockWaitMs = 0;
+        var stuckCopy = HoldSaveLock(folder);
 
         for (int frame = 0; frame < 300; frame++, now += 16)
         {
             store.SetInt("frame", frame);
             store.Flush();
         }
-        Directory.Delete(blocker);
+        stuckCopy.Dispose();
         for (int frame = 0; frame < 300; frame++, now += 16) store.Flush();
 
         Assert.Equal(2, log.Lines.Length);
@@ -135,4 +136,8 @@ public class PrefStoreSavingTests
         Assert.Equal(6, merged.GetInt("totalStar"));
         Assert.Equal(0, mine.GetInt("passstage2"));
     }
+
+    /// <summary>What another copy of the game holds while it saves.</summary>
+    internal static FileStream HoldSaveLock(TempFolder folder) =>
+        new(folder.In("prefs.save.lock"), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
 }

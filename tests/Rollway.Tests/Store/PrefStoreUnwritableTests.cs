@@ -31,10 +31,11 @@ public class PrefStoreUnwritableTests
         first.SetInt("frame", -1);
         first.Save();
         byte[] saved = File.ReadAllBytes(folder.PrefsFile);
-        Directory.CreateDirectory(folder.In("prefs.json.tmp"));
+        using var stuckCopy = PrefStoreSavingTests.HoldSaveLock(folder);
         var log = new WarningLog();
 
         var store = PrefStore.Open(folder.Path, log.Writer);
+        store.LockWaitMs = 0;
         PlayFrames(store);
 
         Assert.StartsWith($"warning: cannot save to {folder.PrefsFile} (", Assert.Single(log.Lines));
