@@ -6,15 +6,15 @@ namespace Rollway.Engine.Store;
 /// </summary>
 internal static class AtomicFileWriter
 {
-    public static void Write(PrefFiles files, ReadOnlySpan<byte> content)
+    /// <param name="backup">Where the previous file goes; null replaces it in one rename.</param>
+    public static void Write(string temp, string target, string? backup, ReadOnlySpan<byte> content)
     {
-        Directory.CreateDirectory(files.Directory);
-        using (var stream = new FileStream(files.Temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
         {
             stream.Write(content);
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(files.Target)) File.Move(files.Target, files.Backup, overwrite: true);
-        File.Move(files.Temp, files.Target, overwrite: true);
+        if (backup is not null && File.Exists(target)) File.Move(target, backup, overwrite: true);
+        File.Move(temp, target, overwrite: true);
     }
 }

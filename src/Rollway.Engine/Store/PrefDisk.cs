@@ -11,6 +11,7 @@ internal sealed class PrefDisk : IDisposable
     private readonly TextWriter _warnings;
     private readonly ArrayBufferWriter<byte> _buffer = new();
     private readonly PrefLock _lock;
+    private readonly SaveDetours _detours;
     private bool _failing;
 
     public PrefDisk(PrefFiles files, TextWriter warnings, PrefLock held)
@@ -18,6 +19,7 @@ internal sealed class PrefDisk : IDisposable
         Files = files;
         _warnings = warnings;
         _lock = held;
+        _detours = new SaveDetours(files, warnings);
     }
 
     public PrefFiles Files { get; }
@@ -38,7 +40,7 @@ internal sealed class PrefDisk : IDisposable
         try
         {
             Directory.CreateDirectory(Files.Directory);
-            using (SaveLock.Take(Files.SaveLock, lockWaitMs)) Merge(live, rules);
+            using (_detours.SaveLock() is { } path ? SaveLock.Take(path, lockWaitMs) : null) Merge(live, rules);
             if (_failing) WarningLine.Write(_warnings, $"saving to {Files.Target} works again");
             _failing = false;
             return true;
@@ -68,7 +70,7 @@ internal sealed class PrefDisk : IDisposable
         PrefJsonWriter.Write(merged, _buffer);
         if (onDisk is null || !_buffer.WrittenSpan.SequenceEqual(onDisk))
         {
-            AtomicFileWriter.Write(Files, _buffer.WrittenSpan);
+            AtomicFileWriter.Write(_detours.Temp(), Files.Target, _detours.Backup(), _buffer.WrittenSpan);
             WriteCount++;
         }
         if (!ReferenceEquals(merged, live)) live.TakeMerged(merged, rules);

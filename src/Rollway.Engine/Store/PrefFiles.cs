@@ -16,6 +16,9 @@ internal sealed record PrefFiles(string Directory, string Target)
 
     public string Backup => Target + BackupSuffix;
 
+    /// <summary>A temporary name for when a folder sits where <see cref="Temp"/> should be.</summary>
+    public string OtherTemp(int n) => $"{Target}.{Environment.ProcessId}-{n}{TempSuffix}";
+
     public string Lock => Path.Combine(Directory, LockName);
 
     /// <summary>Held only while a save reads, merges and replaces the file.</summary>

@@ -42,7 +42,8 @@ internal static class PrefLoader
     // The backup matters when the main file is gone: damaged, or lost in a crash between the two renames.
     private static LoadResult FromBackup(PrefFiles files, WarningLine line, bool mainMissing, bool canSave)
     {
-        var backup = SaveFileRead.From(files.Backup);
+        // A folder in the backup's place holds no progress; the first save says so and goes on without one.
+        var backup = Directory.Exists(files.Backup) ? new SaveFileRead(SaveFileState.Missing, new(), "") : SaveFileRead.From(files.Backup);
         var tables = new PrefTables();
         switch (backup.State)
         {
