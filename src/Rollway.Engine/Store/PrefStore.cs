@@ -129,6 +129,8 @@ public sealed class PrefStore : IDisposable
     {
         try
         {
+            // A copy that shares the save may be writing its own temporary file right now.
+            using var saving = SaveLock.Take(files.SaveLock, PlayLockWaitMs);
             foreach (var temp in files.StaleTemps()) File.Delete(temp);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
