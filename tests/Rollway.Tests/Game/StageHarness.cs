@@ -15,9 +15,12 @@ public sealed class StageHarness
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
-    public StageHarness(string scene, params (string Key, object Value)[] keys)
+    public StageHarness(string scene, params (string Key, object Value)[] keys) : this(new PrefStore(), scene, keys) { }
+
+    /// <summary>The same on a store of the test's own, such as one saved in a folder.</summary>
+    public StageHarness(PrefStore store, string scene, params (string Key, object Value)[] keys)
     {
-        Store = new PrefStore();
+        Store = store;
         foreach (var (k, v) in keys)
         {
             switch (v)
