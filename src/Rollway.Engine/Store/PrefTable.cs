@@ -128,11 +128,11 @@ internal sealed class PrefTable<T>
                 continue;
             }
             var rule = RuleFor(key, rules);
-            // A counter the file lacks counts from nothing; a largest value the file lacks is simply this copy's.
-            bool onFile = onDisk.TryGet(key, out var theirs);
-            var value = rule == PrefMerge.Replace || (rule == PrefMerge.Max && !onFile)
-                ? cell.Value
-                : _combine!(rule, theirs, cell.Value, cell.HasBase ? cell.Base : _missing);
+            // Where no other copy changed the key since this one read the file, this copy's value simply stands.
+            bool othersChanged = onDisk.TryGet(key, out var theirs) && !(cell.HasBase && _sameValue.Equals(theirs, cell.Base));
+            var value = rule != PrefMerge.Replace && othersChanged
+                ? _combine!(rule, theirs, cell.Value, cell.HasBase ? cell.Base : _missing)
+                : cell.Value;
             onDisk.Set(key, value);
         }
     }

@@ -32,8 +32,9 @@ public class PrefStoreMergeTests
         { "totalStar", null, 3, 2, 5, 5 },    // a first game on both
         { "PlayCount", 4, 5, 5, 6, 6 },
         { "passstage3", 0, 2, 1, 2, 2 },
-        { "passstage3", 2, 2, 0, 2, 2 },      // a passed stage stays passed
+        { "passstage3", 1, 2, 0, 2, 2 },      // a stage one copy passed stays passed
         { "passstage3", null, 0, 2, 2, 2 },
+        { "passstage3", 2, 2, 0, 0, 0 },      // with no other change to it, a copy may set a stage back
         { "musicSound", 1, 2, 1, 2, 1 },      // the second never touched it: the first's setting stays on file
         { "musicSound", 1, 2, 3, 3, 3 },      // last writer wins
     };
