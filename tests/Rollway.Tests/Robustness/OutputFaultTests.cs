@@ -1,5 +1,8 @@
 using System.Diagnostics;
+using System.Text.Json;
+using Rollway.Engine.Store;
 using Rollway.Tests.Smoke;
+using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Robustness;
 
@@ -22,6 +25,7 @@ public sealed class OutputFaultTests
         { $"{Play} --report ''", "", 2, "rollway: --report needs a file name, not an empty text", true },
         { $"{Play} --trace ''", "", 2, "rollway: --trace needs a file name, not an empty text", true },
         { "--map stage1 --out ''", "", 2, "rollway: --out needs a file name, not an empty text", true },
+        { "--scene stage1 --screenshot ''", "", 2, "rollway: --screenshot needs a file name, not an empty text", true },
         { $"{Endless} --report /nonexistent/dir/r.json", "", 2, "rollway: --report /nonexistent/dir/r.json: cannot write: Could not find a part of the path", true },
         { $"{Endless} --trace /nonexistent/dir/t.json", "", 2, "rollway: --trace /nonexistent/dir/t.json: cannot write: Could not find a part of the path", true },
         { $"{Endless} --report -", ">&-", 2, "rollway: --report -: cannot write: standard output is closed", true },
@@ -59,6 +63,23 @@ public sealed class OutputFaultTests
         {
             if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
         }
+    }
+
+    [Fact]
+    public async Task A_trace_that_fills_the_disk_ends_the_run_there_and_keeps_the_save_and_the_report()
+    {
+        using var folder = new TempFolder();
+        var report = Path.Combine(folder.Path, "report.json");
+        var (exit, errors) = await RunInShell($"dotnet '{WindowRun.Program()}' --headless --scene stage1 --frames 100000000 "
+            + $"--set int:outputTest=7 --trace /dev/full --report '{report}' --data-dir '{folder.Path}'");
+
+        Assert.True(exit == 2, $"exit {exit}: {errors}");
+        Assert.StartsWith("rollway: --trace /dev/full: cannot write: No space left on device", Assert.Single(errors.TrimEnd('\n').Split('\n')));
+        using var written = JsonDocument.Parse(File.ReadAllText(report));
+        Assert.InRange(written.RootElement.GetProperty("frames").GetInt64(), 1, 1000);
+        var saved = PrefStore.Open(folder.Path, TextWriter.Null);
+        saved.Dispose();
+        Assert.Equal(7, saved.GetInt("outputTest"));
     }
 
     [Theory]
