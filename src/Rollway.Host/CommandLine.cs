@@ -71,6 +71,9 @@ public sealed class CommandLine
     /// <summary>Set (possibly to "") when the files are to be formatted; "" means the content folder.</summary>
     public string? FormatContent { get; private set; }
 
+    /// <summary>True when frames are played with a report and trace, headless or in the window (not a check, tool, map or benchmark).</summary>
+    public bool PlaysRun => !Help && !CheckContent && !WriteSchema && FormatContent is null && Map is null && !Bench && !BenchRender && !BenchStart;
+
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var c = new CommandLine();
@@ -89,9 +92,9 @@ public sealed class CommandLine
                 case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
                 case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("--data-dir needs a folder, not an empty text"); break;
                 case "--watch": c.Watch.Add(Value()); break;
-                case "--report": c.ReportFile = Value(); break;
-                case "--trace": c.TraceFile = Value(); break;
-                case "--screenshot": c.ScreenshotFile = Value(); break;
+                case "--report": c.ReportFile = FileName(a, Value()); break;
+                case "--trace": c.TraceFile = FileName(a, Value()); break;
+                case "--screenshot": c.ScreenshotFile = FileName(a, Value()); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
                 case "--bench": c.Bench = true; break;
                 case "--bench-render": c.BenchRender = true; break;
@@ -100,7 +103,7 @@ public sealed class CommandLine
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--sweep-when-needed": c.SweepWhenNeeded = true; break;
                 case "--map": c.Map = Value(); break;
-                case "--out": c.OutFile = Value(); break;
+                case "--out": c.OutFile = FileName(a, Value()); break;
                 case "--log": c.Log = true; break;
                 case "--help" or "-h": c.Help = true; break;
                 case "--check-content": c.CheckContent = true; break;
@@ -130,6 +133,9 @@ public sealed class CommandLine
             throw new UsageException("--map draws with the window's renderer on its own: leave out --headless, --bench, --screenshot, --scene and --build-index");
         return c;
     }
+
+    private static string FileName(string option, string value) =>
+        value.Length > 0 ? value : throw new UsageException($"{option} needs a file name, not an empty text");
 
     private static int ParseInt(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min

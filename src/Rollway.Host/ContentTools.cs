@@ -22,7 +22,7 @@ public static class ContentTools
                 continue;
             }
             if (formatted == text) continue;
-            File.WriteAllText(file, formatted);
+            ReplacedFile.Write("--format-content", file, formatted);
             changed++;
         }
         stdout.WriteLine($"formatted {changed} file(s)");
@@ -37,7 +37,7 @@ public static class ContentTools
     {
         var file = Path.Combine(SourceFolder(), "schema", PartSchema.FileName);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-        File.WriteAllText(file, PartSchema.Generate(content.Scripts));
+        ReplacedFile.Write("--write-schema", file, PartSchema.Generate(content.Scripts));
         stdout.WriteLine($"wrote {file}");
         return GameProgram.Done;
     }

@@ -13,11 +13,29 @@ public delegate IWindowSession WindowSessionOpener(Task<ContentLibrary> content,
 public static class GameProgram
 {
     public const int Done = 0, BadArguments = 2, BadContent = 3, NoHost = 4;
+    /// <summary>An output that cannot be written is refused as the option that named it.</summary>
+    public const int CannotWrite = BadArguments;
     private const long DefaultHeadlessFrames = 600;
     private const string DefaultBenchScene = "stage1";
 
+    /// <summary>
+    /// Runs the command; a standard stream that fails (closed, full) never ends it, but a command
+    /// that finished without all it printed reaching standard output says so and exits 2.
+    /// </summary>
     public static int Run(IReadOnlyList<string> args, WindowSessionOpener? openWindow,
         TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths = null)
+    {
+        var output = new GuardedWriter(stdout);
+        var errors = new GuardedWriter(stderr);
+        int code = RunCommand(args, openWindow, output, errors, contentPaths);
+        output.Flush();
+        if (code != Done || output.Fault is not { } fault) return code;
+        errors.WriteLine($"rollway: cannot write standard output: {fault}");
+        return CannotWrite;
+    }
+
+    private static int RunCommand(IReadOnlyList<string> args, WindowSessionOpener? openWindow,
+        TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths)
     {
         try
         {
@@ -26,6 +44,7 @@ public static class GameProgram
             if (options.BenchStart) return StartBench.Run(options, stdout, stderr);
             var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
             if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
+            using var outputs = options.PlaysRun ? RunOutputs.Open(options, stdout) : RunOutputs.None;
             var checking = System.Diagnostics.Stopwatch.StartNew();
             // The content is read, and then checked, on a worker while the window opens. A broken
             // scene is refused at launch, not when the player first reaches it: nothing is built
@@ -57,9 +76,10 @@ public static class GameProgram
                 stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
                 return Done;
             }
-            return RunMode(options, script, library, check, start, openWindow, stdout, stderr);
+            return RunMode(options, script, library, check, start, openWindow, outputs, stdout, stderr);
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
+        catch (OutputFaultException e) { stderr.WriteLine($"rollway: {e.Message}"); return CannotWrite; }
         catch (ContentException e)
         {
             foreach (var fault in e.Faults) stderr.WriteLine($"rollway: bad content: {fault}");
@@ -77,7 +97,7 @@ public static class GameProgram
     }
 
     private static int RunMode(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
-        WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr)
+        WindowSessionOpener? openWindow, RunOutputs outputs, TextWriter stdout, TextWriter stderr)
     {
         if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent;
         bool windowed = !o.Headless && !o.Bench;
@@ -130,19 +150,19 @@ public static class GameProgram
         var session = new RunSession(runtime, script, report);
 
         if (o.Bench) return Bench(runtime, script, o, stdout);
-        if (window is not null) return RunWindow(window, session, report, o, interactive, stdout);
-        using (var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout)))
-            session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, trace);
+        if (window is not null) return RunWindow(window, session, report, o, interactive, outputs, stdout);
+        session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
         store.Save();
-        WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        outputs.Finish(report, session.FramesRun);
         return Done;
     }
 
-    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive, TextWriter stdout)
+    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive,
+        RunOutputs outputs, TextWriter stdout)
     {
         if (o.BenchRender) return BenchRender(window, session, o, stdout);
         bool screenshot = o.ScreenshotFile is not null;
-        using var trace = o.TraceFile is null ? null : new TraceOutput(OpenOutput(o.TraceFile, stdout));
+        var trace = outputs.Trace;
         window.Run(session.Runtime, new WindowRunPlan
         {
             FrameTime = 1f / o.Fps,
@@ -154,9 +174,8 @@ public static class GameProgram
             AfterFrame = _ => session.EndFrame(trace),
             ScreenshotPath = o.ScreenshotFile,
         });
-        trace?.Dispose();
         session.Runtime.Store.Save();
-        WriteReport(report, o.ReportFile, session.FramesRun, stdout);
+        outputs.Finish(report, session.FramesRun);
         return Done;
     }
 
@@ -197,23 +216,5 @@ public static class GameProgram
         var result = new Benchmark(runtime, route, o.Fps).Run(o.Frames);
         result.WriteTo(stdout, runtime.Scenes.Active.Name, o.InputFile);
         return Done;
-    }
-
-    private static void WriteReport(ReportWriter report, string? file, long frames, TextWriter stdout)
-    {
-        if (file is null) return;
-        using var output = OpenOutput(file, stdout);
-        report.WriteReport(output, frames);
-        if (file == "-") { output.Flush(); stdout.WriteLine(); }
-    }
-
-    private static Stream OpenOutput(string file, TextWriter stdout)
-    {
-        if (file == "-") return new WriterStream(stdout);
-        try { return File.Create(file); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new UsageException($"cannot write {file}: {e.Message}");
-        }
     }
 }

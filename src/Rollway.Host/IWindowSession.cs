@@ -21,9 +21,11 @@ public interface IWindowSession : IDisposable
     void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites);
 
     /// <summary>Runs logical frames as the plan says until the window closes, the game quits or the plan's limit.</summary>
+    /// <exception cref="OutputFaultException">The plan's screenshot could not be written.</exception>
     void Run(Runtime runtime, WindowRunPlan plan);
 
-    /// <summary>Draws the whole loaded stage as one wide picture with the route's path over it; false when it could not be written.</summary>
+    /// <summary>Draws the whole loaded stage as one wide picture with the route's path over it; false when it could not be drawn.</summary>
+    /// <exception cref="OutputFaultException">The picture could not be written.</exception>
     bool SaveMap(Runtime runtime, RouteTrack? track, string path);
 }
 

@@ -14,6 +14,7 @@ public static class MapMode
         string stage = o.Map!;
         var scenes = GameSetup.AvailableScenes(content);
         if (!scenes.Any(e => e.Name == stage)) throw new UsageException($"--map {stage}: no scene of that name");
+        OutputFile.Probe("--out", o.OutFile!);
         var route = o.InputFile is not null ? script : DefaultRoute(content, stage);
         var track = route is null ? null : RouteTrack.Record(content, stage, route, o.Frames ?? RouteFrameLimit, o.Seed);
 

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Rollway.Engine.Core;
 
 namespace Rollway.Host;
@@ -20,6 +19,8 @@ public sealed class RunSession(Runtime runtime, InputScript script, ReportWriter
     {
         trace?.Write(report, FramesRun);
         FramesRun++;
+        // A trace that cannot be written ends the run as a quit does, with the save kept.
+        if (trace?.Fault is not null) runtime.RequestQuit();
     }
 
     /// <summary>Runs frames at a fixed frame time, writing a trace line after each when asked.</summary>
@@ -32,23 +33,5 @@ public sealed class RunSession(Runtime runtime, InputScript script, ReportWriter
             runtime.Tick(dt);
             EndFrame(trace);
         }
-    }
-}
-
-/// <summary>One JSON object a line, for --trace.</summary>
-public sealed class TraceOutput(Stream stream) : IDisposable
-{
-    private readonly Utf8JsonWriter _writer = new(stream);
-
-    public void Write(ReportWriter report, long frame)
-    {
-        report.WriteTraceLine(_writer, frame);
-        stream.WriteByte((byte)'\n');
-    }
-
-    public void Dispose()
-    {
-        _writer.Dispose();
-        stream.Dispose();
     }
 }

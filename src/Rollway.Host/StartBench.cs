@@ -41,6 +41,7 @@ public static class StartBench
     public static int Run(CommandLine o, TextWriter stdout, TextWriter stderr)
     {
         int starts = o.Starts ?? DefaultStarts;
+        if (o.ScreenshotFile is { } picture) OutputFile.Probe("--screenshot", picture);
         var dir = Directory.CreateTempSubdirectory("rollway-bench-start");
         try
         {

@@ -88,9 +88,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>The ads the game shows; the host runs them and draws them over the game.</summary>
     public DesktopAdService Ads { get; } = new();
 
-    /// <summary>False after a run whose screenshot could not be written (the reason went to the error writer).</summary>
-    public bool ScreenshotSaved { get; private set; }
-
     /// <summary>The key mode the player chose.</summary>
     public Rollway.Engine.Input.KeyMode KeyMode => _settings.Settings.KeyMode;
 
@@ -167,7 +164,7 @@ public sealed class WindowHost : IDisposable
         DrawCalls.Recording = null;
         if (log is not null) BareLoop.Replay(log, _screen, CurrentLetterbox(), plan.BareDrawTimes!);
         if (plan.ReadDevices) _settings.SaveIfChanged();
-        if (plan.ScreenshotPath is { } path) ScreenshotSaved = Screenshot.Save(_screen, path, _errors);
+        if (plan.ScreenshotPath is { } path) Screenshot.Write(_screen, path);
     }
 
     /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>

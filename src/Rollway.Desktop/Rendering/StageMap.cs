@@ -52,13 +52,10 @@ public static class StageMap
             }
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
-            return Raylib.ExportImage(sheet, path);
+            PngFile.Write(sheet, path);
+            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            errors.WriteLine($"map {path}: {e.Message}");
-            return false;
-        }
+        catch (Exception e) when (OutputFaultException.IsWriteFault(e)) { throw OutputFile.Failed("--out", path, e); }
         finally { Raylib.UnloadImage(sheet); }
     }
 

@@ -49,11 +49,12 @@ public sealed class VirtualScreen : IDisposable
         Raylib.EndDrawing();
     }
 
-    /// <summary>Writes the last finished picture as a PNG; false when it could not be written.</summary>
-    public bool SavePng(string path)
+    /// <summary>Writes the last finished picture as a PNG.</summary>
+    /// <exception cref="IOException">The file could not be written.</exception>
+    public void SavePng(string path)
     {
         var image = Capture();
-        try { return Raylib.ExportImage(image, path); }
+        try { PngFile.Write(image, path); }
         finally { Raylib.UnloadImage(image); }
     }
 

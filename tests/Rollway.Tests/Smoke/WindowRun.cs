@@ -52,7 +52,8 @@ public sealed class WindowRun
         return (p.ExitCode, await stdout, await stderr);
     }
 
-    private static string Program()
+    /// <summary>The program's own file, rollway.dll.</summary>
+    internal static string Program()
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
