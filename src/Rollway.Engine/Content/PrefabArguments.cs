@@ -22,7 +22,7 @@ internal static class PrefabArguments
         var names = Names(prefab, where);
         string shape = $"[{string.Join(", ", names)}]";
         if (args.ValueKind != JsonValueKind.Array || args.GetArrayLength() != names.Length)
-            throw SceneBuildPass.Fail(where, $"expected {shape}, got {args.GetRawText()}");
+            throw SceneBuildPass.Fail(where, $"expected {shape}, got {ContentText.Quote(args)}");
         var vars = new Dictionary<string, object?>(StringComparer.Ordinal);
         int i = 0;
         foreach (var a in args.EnumerateArray())
@@ -36,7 +36,7 @@ internal static class PrefabArguments
                 vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!.TrimStart('='), vars, where) : (double)ValueReader.Float(v.Value);
         if (prefab.TryGetProperty("require", out var require) && require.GetString() is { } condition
             && Evaluate(condition, vars, where) is not true)
-            throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {args.GetRawText()}");
+            throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {ContentText.Quote(args)}");
         var node = JsonNode.Parse(prefab.GetRawText())!.AsObject();
         foreach (var key in OwnKeys) node.Remove(key);
         return JsonSerializer.SerializeToElement(Substitute(node, vars, where));

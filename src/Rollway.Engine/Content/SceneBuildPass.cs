@@ -42,7 +42,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (root.TryGetProperty("theme", out var theme))
         {
             if (theme.ValueKind == JsonValueKind.String) _theme = theme.GetString()!;
-            else _faults.Add($"{file}: \"theme\": expected a name, got {Short(theme)}");
+            else _faults.Add($"{file}: \"theme\": expected a name, got {ContentText.Quote(theme)}");
         }
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw Fail(file, "\"objects\": expected a list of objects");
@@ -64,7 +64,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// <param name="instanceWhere">Where the instance that <paramref name="overrides"/> come from is written.</param>
     private void CreateObject(JsonElement json, GameObject? parent, int scope, JsonElement? overrides, string source, string[] prefabs, string? instanceWhere = null)
     {
-        if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {Short(json)}");
+        if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {ContentText.Quote(json)}");
         if (json.TryGetProperty("prefab", out var prefabName))
         {
             CreatePrefabInstance(json, prefabName, null, parent, source, prefabs);
@@ -106,7 +106,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// <summary>An instance of a prefab; <paramref name="shortKey"/> is set when the short form named it.</summary>
     private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, string? shortKey, GameObject? parent, string source, string[] prefabs)
     {
-        if (prefabName.ValueKind != JsonValueKind.String) throw Fail(source, $"\"prefab\": expected a prefab name, got {Short(prefabName)}");
+        if (prefabName.ValueKind != JsonValueKind.String) throw Fail(source, $"\"prefab\": expected a prefab name, got {ContentText.Quote(prefabName)}");
         var name = prefabName.GetString()!;
         var shownName = json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : name;
         var where = $"{source}: instance \"{shownName}\" of prefab \"{name}\"";
@@ -142,10 +142,10 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     }
 
     private static string NameOf(JsonElement n, string where) =>
-        n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0 ? n.GetString()! : throw Fail(where, $"\"name\": expected a name, got {Short(n)}");
+        n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0 ? n.GetString()! : throw Fail(where, $"\"name\": expected a name, got {ContentText.Quote(n)}");
 
     private static string RequireName(JsonElement json, string source) =>
-        json.TryGetProperty("name", out var n) ? NameOf(n, source) : throw Fail(source, $"an object without a \"name\": {Short(json)}");
+        json.TryGetProperty("name", out var n) ? NameOf(n, source) : throw Fail(source, $"an object without a \"name\": {ContentText.Quote(json)}");
 
     private void ApplyObjectFields(GameObject obj, JsonElement json, string where, GameObject? parent)
     {
@@ -186,7 +186,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (!instance.TryGetProperty("set", out var set) || set.ValueKind != JsonValueKind.Object) return (component, NoKeys);
         if (component.ValueKind != JsonValueKind.Object || !component.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) return (component, NoKeys);
         if (!set.TryGetProperty(type.GetString()!, out var values)) return (component, NoKeys);
-        if (values.ValueKind != JsonValueKind.Object) throw Fail(where, $"\"set\": \"{type.GetString()}\": expected {{ field: value }}, got {Short(values)}");
+        if (values.ValueKind != JsonValueKind.Object) throw Fail(where, $"\"set\": \"{type.GetString()}\": expected {{ field: value }}, got {ContentText.Quote(values)}");
         var merged = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in component.EnumerateObject()) merged[p.Name] = p.Value;
@@ -197,7 +197,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     private void AddPart(GameObject obj, int scope, JsonElement json, string where, string setWhere, HashSet<string> setKeys)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String || typeEl.GetString() is not { Length: > 0 } type)
-            throw Fail(where, $"a part without a \"type\" name: {Short(json)}");
+            throw Fail(where, $"a part without a \"type\" name: {ContentText.Quote(json)}");
         string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
@@ -278,12 +278,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         v.ValueKind == JsonValueKind.String && v.GetString()!.Contains("{theme}", StringComparison.Ordinal)
             ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme ?? throw Fail(file, "\"theme\": the scene names none, and no default theme is set"), StringComparison.Ordinal))
             : v;
-
-    private static string Short(JsonElement e)
-    {
-        var s = e.GetRawText().ReplaceLineEndings(" ");
-        return s.Length > 60 ? s[..60] + "…" : s;
-    }
 
     internal static ContentException Fail(string where, string what) => new($"{where}: {what}");
 }

@@ -48,6 +48,8 @@ public sealed class SceneFileBuilder : ISceneBuilder
         var file = Path.Combine(_paths.Root, "config", "scenes.json");
         if (!File.Exists(file)) return null;
         var json = ReadJson(file);
+        foreach (var key in ContentJson.UnknownKeys(json, "defaultTheme"))
+            throw new ContentException($"{_paths.Show(file)}: \"{key}\": unknown key");
         return json.ValueKind == JsonValueKind.Object && json.TryGetProperty("defaultTheme", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()
             : throw new ContentException($"{_paths.Show(file)}: \"defaultTheme\": expected a theme name");
     }
