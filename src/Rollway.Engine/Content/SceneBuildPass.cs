@@ -77,7 +77,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                 return;
             }
         var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, instanceWhere ?? source) : RequireName(json, source);
-        var where = $"{source}: object \"{name}\"";
+        // A fault in a prefab's file names the object as that file does, not as each instance renames it.
+        var where = $"{source}: object \"{(instanceWhere is not null && json.TryGetProperty("name", out var written) && written.ValueKind == JsonValueKind.String ? written.GetString() : name)}\"";
         var setWhere = instanceWhere ?? where;
         foreach (var p in json.EnumerateObject())
             if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) _faults.Add($"{where}: \"{p.Name}\": unknown key");
@@ -201,6 +202,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
+            Noted(component, json, WhereOf);
             // Physics parts take their settings before they join the world, so each fixture is built once.
             bool settleFirst = component is Physics.Collider or Physics.Rigidbody2D;
             if (!settleFirst) obj.Add(component);
@@ -220,10 +222,23 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (!owner.Scripts.TryGet(type, out var scriptType))
             throw Fail(where, $"unknown part or script \"{type}\"");
         var script = (Behaviour)Activator.CreateInstance(scriptType)!;
+        Noted(script, json, WhereOf);
         foreach (var p in json.EnumerateObject())
             if (p.Name != "type") Guard($"{WhereOf(p.Name)}: \"{p.Name}\"", () => SetScriptField(scope, script, p, WhereOf(p.Name)));
         obj.Add(script);
         _scripts.Add((obj, script, $"{where}: {type}"));
+    }
+
+    private void Noted(Component part, JsonElement json, Func<string, string> whereOf)
+    {
+        if (owner.Origins is not { } origins) return;
+        origins.Note(part, PartOrigins.PartKey, whereOf(PartOrigins.PartKey));
+        foreach (var p in json.EnumerateObject())
+        {
+            // A themed name is only wrong for the scene's theme.
+            bool themed = p.Value.ValueKind == JsonValueKind.String && p.Value.GetString()!.Contains("{theme}", StringComparison.Ordinal);
+            origins.Note(part, p.Name, themed ? $"{whereOf(p.Name)} (with theme \"{_theme}\" of {file})" : whereOf(p.Name));
+        }
     }
 
     private void SetScriptField(int scope, Behaviour script, JsonProperty p, string where)

@@ -66,6 +66,9 @@ public sealed class SceneFileBuilder : ISceneBuilder
     }
     private readonly Dictionary<string, bool> _argumentPrefabs = new(StringComparer.Ordinal);
 
+    /// <summary>When set, builds note where each part and setting was written (the content check's question).</summary>
+    public PartOrigins? Origins { get; set; }
+
     /// <summary>Whether a build has read that prefab already.</summary>
     public bool HasRead(string prefab) => _prefabs.ContainsKey(prefab);
 
