@@ -41,6 +41,7 @@ public static class ContentCoverage
         {
             try { InputScript.Parse(File.ReadAllLines(route), paths.Show(route)); }
             catch (UsageException e) { faults.Add(e.Message.StartsWith("input script ", StringComparison.Ordinal) ? e.Message["input script ".Length..] : e.Message); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { faults.Add($"{paths.Show(route)}: cannot be read ({e.Message})"); }
         }
         foreach (var json in Files(paths.Sprites, "*.json"))
         {
@@ -54,13 +55,19 @@ public static class ContentCoverage
     public static IEnumerable<string> Unread(ContentPaths paths)
     {
         if (!Directory.Exists(paths.Root)) yield break;
-        foreach (var file in Directory.EnumerateFiles(paths.Root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        foreach (var file in Directory.EnumerateFiles(paths.Root, "*", Everything).Order(StringComparer.Ordinal))
         {
             var rel = Path.GetRelativePath(paths.Root, file);
             if (rel.Split(Path.DirectorySeparatorChar).Any(part => part.StartsWith('.'))) continue;
             if (!IsRead(rel)) yield return $"{paths.Show(file)}: not a file the game reads; remove it or move it where it belongs";
         }
     }
+
+    // Links are not followed (one may loop); a folder that cannot be read is left to the reads that need it.
+    private static readonly EnumerationOptions Everything = new()
+    {
+        RecurseSubdirectories = true, IgnoreInaccessible = true, AttributesToSkip = FileAttributes.ReparsePoint,
+    };
 
     private static bool IsRead(string rel)
     {

@@ -122,7 +122,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (PrefabArguments.Declares(prefab))
         {
             if (!json.TryGetProperty(argsKey, out var args)) throw Fail(where, "\"arguments\": the prefab takes arguments");
-            prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"");
+            prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"", prefabFile);
         }
         else if (json.TryGetProperty("arguments", out _)) throw Fail(where, "\"arguments\": the prefab takes none");
         if (json.TryGetProperty("set", out var set))

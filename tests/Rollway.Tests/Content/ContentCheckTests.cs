@@ -107,6 +107,8 @@ public sealed class ContentCheckTests : IDisposable
         ["unknown key in a button call"] = (Json(Deth, f => AnyPart(f, "UiButton")["onClick"]![0]!["methd"] = "x"), [Deth, "\"onClick[0]\"", "\"methd\": unknown key"]),
         ["button call without a method"] = (Json(Deth, f => AnyPart(f, "UiButton")["onClick"]![0]!.AsObject().Remove("method")), [Deth, "\"onClick[0]\"", "needs \"method\""]),
         ["broken death menu"] = (Json(Deth, f => f["objects"]!.AsArray().Add(new JsonObject { ["name"] = "Odd", ["components"] = new JsonArray(new JsonObject { ["type"] = "Sprocket" }) })), [Deth, "\"Odd\"", "Sprocket"]),
+        ["argument named twice"] = (Json(GroundPrefab, f => f["arguments"]![1] = "left"), [GroundPrefab, "\"arguments\": \"left\" is named twice"]),
+        ["value named like an argument"] = (Json(GroundPrefab, f => f["values"]!["top"] = 1), [GroundPrefab, "\"values.top\": is an argument already"]),
         ["key twice in a prefab's values"] = (Twice(GroundPrefab, "\"values\": {", "depth"), [GroundPrefab, "\"values.depth\": key given twice"]),
         ["key twice in a scene object"] = (Twice(Stage1, "\"objects\": [\n    {", "name"), [Stage1, "\"objects[0].name\": key given twice"]),
         ["key twice in an animation"] = (Twice(StarAnim, "\"idle\": {", "length"), [StarAnim, "\"states.idle.length\": key given twice"]),
