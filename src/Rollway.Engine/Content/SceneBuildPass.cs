@@ -233,12 +233,11 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     {
         if (owner.Origins is not { } origins) return;
         origins.Note(part, PartOrigins.PartKey, whereOf(PartOrigins.PartKey));
+        // Only names are checked after the build; a themed one is only wrong for the scene's theme.
         foreach (var p in json.EnumerateObject())
-        {
-            // A themed name is only wrong for the scene's theme.
-            bool themed = p.Value.ValueKind == JsonValueKind.String && p.Value.GetString()!.Contains("{theme}", StringComparison.Ordinal);
-            origins.Note(part, p.Name, themed ? $"{whereOf(p.Name)} (with theme \"{_theme}\" of {file})" : whereOf(p.Name));
-        }
+            if (p.Value.ValueKind == JsonValueKind.String && p.Name != PartOrigins.PartKey)
+                origins.Note(part, p.Name, p.Value.GetString()!.Contains("{theme}", StringComparison.Ordinal)
+                    ? $"{whereOf(p.Name)} (with theme \"{_theme}\" of {file})" : whereOf(p.Name));
     }
 
     private void SetScriptField(int scope, Behaviour script, JsonProperty p, string where)
