@@ -170,6 +170,20 @@ public sealed class ContentCheckTests : IDisposable
     }
 
     [Fact]
+    public void Every_bad_sound_and_song_is_named_not_only_the_first()
+    {
+        var song = Path.Combine("music", "theme.json");
+        _copy.Edit(JumpSound, f => f["loudness"] = 1);
+        _copy.Edit(song, f => f["tempo"] = "fast");
+
+        var (code, faults) = Check();
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.Contains(faults, f => f.Contains(JumpSound) && f.Contains("\"loudness\""));
+        Assert.Contains(faults, f => f.Contains(song));
+    }
+
+    [Fact]
     public void Files_the_game_never_reads_are_named_by_the_check_but_do_not_stop_play()
     {
         var stray = Path.Combine("prefabs", "flag.json.orig");
