@@ -155,6 +155,17 @@ public sealed class ContentCheckTests : IDisposable
         Assert.StartsWith($"rollway: bad content: {Path.Combine("content", file)}: ", Assert.Single(faults));
     }
 
+    [Fact]
+    public void A_key_twice_in_a_prefab_is_the_prefab_files_fault_and_not_each_scenes()
+    {
+        Twice(GroundPrefab, "{", "arguments")(_copy);
+
+        var (code, faults) = Check();
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.Equal($"rollway: bad content: {Path.Combine("content", GroundPrefab)}: \"arguments\": key given twice (line 3)", Assert.Single(faults));
+    }
+
     [Theory]
     [InlineData("Level.json")]
     [InlineData("loading.json")]
