@@ -36,14 +36,15 @@ public static class ContentCheck
         // check made one part after the other.
         var sounds = Task.Run(() => SoundNames(paths));
         var files = Task.Run(() => CheckFiles(content));
-        var scenes = GameSetup.AvailableScenes(content);
+        var listed = GameSetup.AvailableScenes(content);
+        var scenes = listed.Concat(ContentCoverage.Unlisted(paths, listed)).ToList();
         var sceneFaults = new List<string>[scenes.Count];
         var builders = new List<SceneFileBuilder>();
         int next = -1;
         void SceneWorker()
         {
             // Builders keep what they read, so each worker has its own.
-            var own = new ContentLibrary(paths, content.Scripts);
+            var own = Checking(content);
             lock (builders) builders.Add(own.Builder);
             for (int i = Interlocked.Increment(ref next); i < scenes.Count; i = Interlocked.Increment(ref next))
             {
@@ -62,14 +63,26 @@ public static class ContentCheck
         // Anything but a content fault comes out as itself, as from a check made on one thread.
         Task.WhenAll(Enumerable.Range(0, workers).Select(_ => Task.Run(SceneWorker))).GetAwaiter().GetResult();
 
-        var all = new List<string>(sounds.GetAwaiter().GetResult().Faults);
+        var all = new List<string>(ContentCoverage.Holes(paths));
+        all.AddRange(sounds.GetAwaiter().GetResult().Faults);
         all.AddRange(files.GetAwaiter().GetResult());
         foreach (var faults in sceneFaults) all.AddRange(faults);
         // Prefabs the scenes use were checked with them; the rest on their own.
+        var alone = Checking(content);
         foreach (var name in Names(paths.Prefabs).Where(n => !builders.Any(b => b.HasRead(n))))
-            Collect(all, () => content.Builder.BuildPrefab(ScratchRuntime(content), name));
-        if (withSchema) CheckSchema(content, all);
-        return all.Distinct().ToList();
+            Collect(all, () =>
+            {
+                var runtime = ScratchRuntime(alone);
+                alone.Builder.BuildPrefab(runtime, name);
+                CheckNames(runtime, alone, sounds.GetAwaiter().GetResult().Value, paths.Show(Path.Combine(paths.Prefabs, name + ".json")), all);
+            });
+        all.AddRange(ContentCoverage.CheckLooseFiles(paths));
+        if (withSchema)
+        {
+            CheckSchema(content, all);
+            all.AddRange(ContentCoverage.Unread(paths));
+        }
+        return all.Select(ContentText.OneLine).Distinct().ToList();
     }
 
     /// <summary>Settings, the loading picture, animations, particles and the sprite folder.</summary>
@@ -128,41 +141,55 @@ public static class ContentCheck
             ? Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!
             : [];
 
+    /// <summary>A library of its own (builders keep what they read) that notes where each part was written.</summary>
+    private static ContentLibrary Checking(ContentLibrary content)
+    {
+        var own = new ContentLibrary(content.Paths, content.Scripts);
+        own.Builder.Origins = new PartOrigins();
+        return own;
+    }
+
     private static Runtime ScratchRuntime(ContentLibrary content) =>
         GameSetup.CreateRuntime(content, new PrefStore(), seed: 1, settings: new GameSettings());
 
-    /// <summary>Sprite and sound names that parts of a built scene carry must name real files.</summary>
+    /// <summary>
+    /// Sprite and sound names that parts of a built scene carry must name real files; a fault blames
+    /// the file the name is written in (the scene, or a prefab it uses).
+    /// </summary>
     private static void CheckNames(Runtime runtime, ContentLibrary content, HashSet<string> sounds, string file, List<string> faults)
     {
+        var origins = content.Builder.Origins;
         foreach (var o in runtime.Objects)
             foreach (var c in o.Components)
             {
-                string where = $"{file}: object \"{o.Name}\": {c.GetType().Name}";
+                string Where(string key) => origins?.Of(c, key) ?? $"{file}: object \"{o.Name}\": {c.GetType().Name}";
                 foreach (var p in c.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
                 {
                     if (p.PropertyType != typeof(string) || p.GetIndexParameters().Length > 0) continue;
                     var value = (string?)p.GetValue(c);
                     if (string.IsNullOrEmpty(value)) continue;
+                    string key = Camel(p.Name);
                     if (StartSprites.IsSpriteName(c, p) && !content.Sprites.Contains(value))
-                        faults.Add($"{where}: \"{Camel(p.Name)}\": no sprite named \"{value}\"");
+                        faults.Add($"{Where(key)}: \"{key}\": no sprite named \"{value}\"");
                     if ((c is SoundPlayer && p.Name == nameof(SoundPlayer.Clip) || c is UiButton && p.Name == nameof(UiButton.ClickSound))
                         && sounds.Count > 0 && !sounds.Contains(value))
-                        faults.Add($"{where}: \"{Camel(p.Name)}\": no sound named \"{value}\"");
+                        faults.Add($"{Where(key)}: \"{key}\": no sound named \"{value}\"");
                 }
                 if (c is Animator { Controller: { } controller })
                     foreach (var (state, clip) in controller.States)
                         if (clip.On is { } child && !o.Children.Any(k => k.Name == child))
-                            faults.Add($"{where}: animation \"{controller.Name}\" state \"{state}\" animates \"{child}\", which is not a child of this object");
+                            faults.Add($"{Where("controller")}: \"controller\": \"{controller.Name}\" animates \"{child}\" in \"states.{state}.on\", which is not a child of this object");
                 if (c is ParticleEffect fx && !content.Sprites.Contains(fx.Settings.Sprite))
-                    faults.Add($"{where}: \"settings\": no sprite named \"{fx.Settings.Sprite}\"");
+                    faults.Add($"{Where("settings")}: \"settings\": no sprite named \"{fx.Settings.Sprite}\"");
             }
     }
 
     private static void CheckSprites(AnimatorController controller, ContentLibrary content, string file, List<string> faults)
     {
         foreach (var (state, clip) in controller.States)
-            foreach (var (_, sprite) in clip.Sprites)
-                if (sprite.Length > 0 && !content.Sprites.Contains(sprite)) faults.Add($"{file}: state \"{state}\": \"sprites\": no sprite named \"{sprite}\"");
+            for (int i = 0; i < clip.Sprites.Length; i++)
+                if (clip.Sprites[i].Sprite is { Length: > 0 } sprite && !content.Sprites.Contains(sprite))
+                    faults.Add($"{file}: \"states.{state}.sprites[{i}]\": no sprite named \"{sprite}\"");
     }
 
     private static string Camel(string name) => char.ToLowerInvariant(name[0]) + name[1..];

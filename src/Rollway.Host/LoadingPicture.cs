@@ -21,18 +21,19 @@ public static class LoadingPicture
     {
         string file = File(paths);
         if (!System.IO.File.Exists(file)) return null;
-        try
+        string where = paths.Show(file);
+        JsonElement root;
+        try { root = ContentJson.Parse(System.IO.File.ReadAllText(file), where); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            using var json = JsonDocument.Parse(System.IO.File.ReadAllText(file));
-            if (json.RootElement.ValueKind == JsonValueKind.Object && json.RootElement.TryGetProperty(Key, out var p)
-                && p.ValueKind == JsonValueKind.String && p.GetString() is { Length: > 0 } sprite)
-                return sprite;
+            throw new ContentException($"{where}: {e.Message}");
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            throw new ContentException($"{paths.Show(file)}: {e.Message}");
-        }
-        throw new ContentException($"{paths.Show(file)}: \"{Key}\": expected the name of a sprite");
+        foreach (var key in ContentJson.UnknownKeys(root, Key))
+            throw new ContentException($"{where}: \"{key}\": unknown key");
+        if (root.ValueKind == JsonValueKind.Object && root.TryGetProperty(Key, out var picture)
+            && picture.ValueKind == JsonValueKind.String && picture.GetString() is { Length: > 0 } sprite)
+            return sprite;
+        throw new ContentException($"{where}: \"{Key}\": expected the name of a sprite");
     }
 
     /// <summary>The picture's file for the window, or null when there is none or the check will report it.</summary>

@@ -11,12 +11,6 @@ namespace Rollway.Audio.Synthesis;
 /// </summary>
 internal sealed class DefinitionReader
 {
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        AllowTrailingCommas = true,
-        CommentHandling = JsonCommentHandling.Skip,
-    };
-
     private readonly JsonElement element;
     private readonly HashSet<string> read = new(StringComparer.Ordinal);
 
@@ -35,14 +29,10 @@ internal sealed class DefinitionReader
         JsonElement root;
         try
         {
-            using var doc = JsonDocument.Parse(json, Options);
+            using var doc = JsonDocument.Parse(json, ContentJson.Options);
             root = doc.RootElement.Clone();
         }
-        catch (JsonException e)
-        {
-            string where = e.LineNumber is long line ? $" at line {line + 1}, column {e.BytePositionInLine + 1}" : "";
-            throw DefinitionError.Create(file, null, $"bad JSON{where}");
-        }
+        catch (JsonException e) { throw DefinitionError.Create(file, null, ContentJson.Reason(json, e)); }
         if (root.ValueKind != JsonValueKind.Object)
             throw DefinitionError.Create(file, null, "expected a JSON object at the top");
         return new DefinitionReader(file, "", root);

@@ -33,10 +33,20 @@ public sealed class SoundBank
     {
         if (!Directory.Exists(contentDir))
             throw new DirectoryNotFoundException($"content folder not found: {contentDir}");
-        var effects = LoadFolder(contentDir, EffectsFolder, EffectParser.Parse, BuildEffect);
-        var music = LoadFolder(contentDir, MusicFolder, SongParser.Parse, BuildMusic);
+        // Every file is read, so one check names every bad one.
+        var faults = new List<string>();
+        var effects = LoadFolder(contentDir, EffectsFolder, Gathering(EffectParser.Parse, faults), BuildEffect);
+        var music = LoadFolder(contentDir, MusicFolder, Gathering(SongParser.Parse, faults), BuildMusic);
+        if (faults.Count > 0) throw new ContentException(faults);
         return new SoundBank(effects, music);
     }
+
+    /// <summary>The parser, with its faults noted instead of thrown (the bank is then never built).</summary>
+    private static Func<string, string, T> Gathering<T>(Func<string, string, T> parse, List<string> faults) => (file, json) =>
+    {
+        try { return parse(file, json); }
+        catch (ContentException e) { faults.AddRange(e.Faults); return default!; }
+    };
 
     /// <summary>A 44.1 kHz mono 16-bit WAV of the effect, peaking near -1 dBFS. The array is yours to keep.</summary>
     public byte[] EffectWav(string name) => Lookup(effects, name, "sound effect");

@@ -65,7 +65,7 @@ internal sealed class ComponentFactory
         }
         if (Assets.Handles(t)) { prop.SetValue(c, LoadAsset(t, value, $"{where}: \"{key}\"")); return; }
         if (value.ValueKind == JsonValueKind.String && IsReference(t)) { deferRef(value.GetString()!, t, v => prop.SetValue(c, v)); return; }
-        throw new ContentException($"{where}: \"{key}\": cannot be set from {value.GetRawText()}");
+        throw new ContentException($"{where}: \"{key}\": cannot be set from {ContentText.Quote(value)}");
     }
 
     public object LoadAsset(Type t, JsonElement value, string where)

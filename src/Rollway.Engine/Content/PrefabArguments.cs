@@ -16,13 +16,16 @@ internal static class PrefabArguments
 
     public static bool Declares(JsonElement prefab) => prefab.ValueKind == JsonValueKind.Object && prefab.TryGetProperty("arguments", out _);
 
-    /// <summary>The prefab with every "=" expression replaced by its number, or a fault naming <paramref name="where"/>.</summary>
-    public static JsonElement Apply(JsonElement prefab, JsonElement args, string where)
+    /// <summary>
+    /// The prefab with every "=" expression replaced by its number, or a fault naming <paramref name="where"/>
+    /// (the prefab's own list of names is the fault of <paramref name="prefabFile"/>).
+    /// </summary>
+    public static JsonElement Apply(JsonElement prefab, JsonElement args, string where, string prefabFile)
     {
-        var names = Names(prefab, where);
+        var names = Names(prefab, prefabFile);
         string shape = $"[{string.Join(", ", names)}]";
         if (args.ValueKind != JsonValueKind.Array || args.GetArrayLength() != names.Length)
-            throw SceneBuildPass.Fail(where, $"expected {shape}, got {args.GetRawText()}");
+            throw SceneBuildPass.Fail(where, $"expected {shape}, got {ContentText.Quote(args)}");
         var vars = new Dictionary<string, object?>(StringComparer.Ordinal);
         int i = 0;
         foreach (var a in args.EnumerateArray())
@@ -33,10 +36,13 @@ internal static class PrefabArguments
         }
         if (prefab.TryGetProperty("values", out var values))
             foreach (var v in values.EnumerateObject())
+            {
+                if (names.Contains(v.Name)) throw SceneBuildPass.Fail(prefabFile, $"\"values.{v.Name}\": is an argument already");
                 vars[v.Name] = v.Value.ValueKind == JsonValueKind.String ? Number(v.Value.GetString()!.TrimStart('='), vars, where) : (double)ValueReader.Float(v.Value);
+            }
         if (prefab.TryGetProperty("require", out var require) && require.GetString() is { } condition
             && Evaluate(condition, vars, where) is not true)
-            throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {args.GetRawText()}");
+            throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {ContentText.Quote(args)}");
         var node = JsonNode.Parse(prefab.GetRawText())!.AsObject();
         foreach (var key in OwnKeys) node.Remove(key);
         return JsonSerializer.SerializeToElement(Substitute(node, vars, where));
@@ -46,8 +52,11 @@ internal static class PrefabArguments
     {
         var list = prefab.GetProperty("arguments");
         if (list.ValueKind != JsonValueKind.Array || list.EnumerateArray().Any(n => n.ValueKind != JsonValueKind.String))
-            throw SceneBuildPass.Fail(where, "the prefab's \"arguments\" must be a list of names");
-        return list.EnumerateArray().Select(n => n.GetString()!).ToArray();
+            throw SceneBuildPass.Fail(where, "\"arguments\": must be a list of names");
+        var names = list.EnumerateArray().Select(n => n.GetString()!).ToArray();
+        if (names.GroupBy(n => n, StringComparer.Ordinal).FirstOrDefault(g => g.Count() > 1) is { } twice)
+            throw SceneBuildPass.Fail(where, $"\"arguments\": \"{twice.Key}\" is named twice");
+        return names;
     }
 
     private static JsonNode? Substitute(JsonNode? node, Dictionary<string, object?> vars, string where)

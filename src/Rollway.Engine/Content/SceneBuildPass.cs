@@ -42,7 +42,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (root.TryGetProperty("theme", out var theme))
         {
             if (theme.ValueKind == JsonValueKind.String) _theme = theme.GetString()!;
-            else _faults.Add($"{file}: \"theme\": expected a name, got {Short(theme)}");
+            else _faults.Add($"{file}: \"theme\": expected a name, got {ContentText.Quote(theme)}");
         }
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw Fail(file, "\"objects\": expected a list of objects");
@@ -64,7 +64,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// <param name="instanceWhere">Where the instance that <paramref name="overrides"/> come from is written.</param>
     private void CreateObject(JsonElement json, GameObject? parent, int scope, JsonElement? overrides, string source, string[] prefabs, string? instanceWhere = null)
     {
-        if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {Short(json)}");
+        if (json.ValueKind != JsonValueKind.Object) throw Fail(source, $"expected an object, got {ContentText.Quote(json)}");
         if (json.TryGetProperty("prefab", out var prefabName))
         {
             CreatePrefabInstance(json, prefabName, null, parent, source, prefabs);
@@ -77,7 +77,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                 return;
             }
         var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, instanceWhere ?? source) : RequireName(json, source);
-        var where = $"{source}: object \"{name}\"";
+        // A fault in a prefab's file names the object as that file does, not as each instance renames it.
+        var where = $"{source}: object \"{(instanceWhere is not null && json.TryGetProperty("name", out var written) && written.ValueKind == JsonValueKind.String ? written.GetString() : name)}\"";
         var setWhere = instanceWhere ?? where;
         foreach (var p in json.EnumerateObject())
             if (!SceneFileBuilder.ObjectKeys.Contains(p.Name)) _faults.Add($"{where}: \"{p.Name}\": unknown key");
@@ -106,7 +107,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// <summary>An instance of a prefab; <paramref name="shortKey"/> is set when the short form named it.</summary>
     private void CreatePrefabInstance(JsonElement json, JsonElement prefabName, string? shortKey, GameObject? parent, string source, string[] prefabs)
     {
-        if (prefabName.ValueKind != JsonValueKind.String) throw Fail(source, $"\"prefab\": expected a prefab name, got {Short(prefabName)}");
+        if (prefabName.ValueKind != JsonValueKind.String) throw Fail(source, $"\"prefab\": expected a prefab name, got {ContentText.Quote(prefabName)}");
         var name = prefabName.GetString()!;
         var shownName = json.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString() : name;
         var where = $"{source}: instance \"{shownName}\" of prefab \"{name}\"";
@@ -121,7 +122,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (PrefabArguments.Declares(prefab))
         {
             if (!json.TryGetProperty(argsKey, out var args)) throw Fail(where, "\"arguments\": the prefab takes arguments");
-            prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"");
+            prefab = PrefabArguments.Apply(prefab, args, $"{where}: \"{argsKey}\"", prefabFile);
         }
         else if (json.TryGetProperty("arguments", out _)) throw Fail(where, "\"arguments\": the prefab takes none");
         if (json.TryGetProperty("set", out var set))
@@ -142,10 +143,10 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     }
 
     private static string NameOf(JsonElement n, string where) =>
-        n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0 ? n.GetString()! : throw Fail(where, $"\"name\": expected a name, got {Short(n)}");
+        n.ValueKind == JsonValueKind.String && n.GetString()!.Length > 0 ? n.GetString()! : throw Fail(where, $"\"name\": expected a name, got {ContentText.Quote(n)}");
 
     private static string RequireName(JsonElement json, string source) =>
-        json.TryGetProperty("name", out var n) ? NameOf(n, source) : throw Fail(source, $"an object without a \"name\": {Short(json)}");
+        json.TryGetProperty("name", out var n) ? NameOf(n, source) : throw Fail(source, $"an object without a \"name\": {ContentText.Quote(json)}");
 
     private void ApplyObjectFields(GameObject obj, JsonElement json, string where, GameObject? parent)
     {
@@ -186,7 +187,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (!instance.TryGetProperty("set", out var set) || set.ValueKind != JsonValueKind.Object) return (component, NoKeys);
         if (component.ValueKind != JsonValueKind.Object || !component.TryGetProperty("type", out var type) || type.ValueKind != JsonValueKind.String) return (component, NoKeys);
         if (!set.TryGetProperty(type.GetString()!, out var values)) return (component, NoKeys);
-        if (values.ValueKind != JsonValueKind.Object) throw Fail(where, $"\"set\": \"{type.GetString()}\": expected {{ field: value }}, got {Short(values)}");
+        if (values.ValueKind != JsonValueKind.Object) throw Fail(where, $"\"set\": \"{type.GetString()}\": expected {{ field: value }}, got {ContentText.Quote(values)}");
         var merged = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in component.EnumerateObject()) merged[p.Name] = p.Value;
@@ -197,10 +198,11 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     private void AddPart(GameObject obj, int scope, JsonElement json, string where, string setWhere, HashSet<string> setKeys)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String || typeEl.GetString() is not { Length: > 0 } type)
-            throw Fail(where, $"a part without a \"type\" name: {Short(json)}");
+            throw Fail(where, $"a part without a \"type\" name: {ContentText.Quote(json)}");
         string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
         if (owner.Components.TryCreate(type, out var component))
         {
+            Noted(component, json, WhereOf);
             // Physics parts take their settings before they join the world, so each fixture is built once.
             bool settleFirst = component is Physics.Collider or Physics.Rigidbody2D;
             if (!settleFirst) obj.Add(component);
@@ -220,10 +222,22 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         if (!owner.Scripts.TryGet(type, out var scriptType))
             throw Fail(where, $"unknown part or script \"{type}\"");
         var script = (Behaviour)Activator.CreateInstance(scriptType)!;
+        Noted(script, json, WhereOf);
         foreach (var p in json.EnumerateObject())
             if (p.Name != "type") Guard($"{WhereOf(p.Name)}: \"{p.Name}\"", () => SetScriptField(scope, script, p, WhereOf(p.Name)));
         obj.Add(script);
         _scripts.Add((obj, script, $"{where}: {type}"));
+    }
+
+    private void Noted(Component part, JsonElement json, Func<string, string> whereOf)
+    {
+        if (owner.Origins is not { } origins) return;
+        origins.Note(part, PartOrigins.PartKey, whereOf(PartOrigins.PartKey));
+        // Only names are checked after the build; a themed one is only wrong for the scene's theme.
+        foreach (var p in json.EnumerateObject())
+            if (p.Value.ValueKind == JsonValueKind.String && p.Name != PartOrigins.PartKey)
+                origins.Note(part, p.Name, p.Value.GetString()!.Contains("{theme}", StringComparison.Ordinal)
+                    ? $"{whereOf(p.Name)} (with theme \"{_theme}\" of {file})" : whereOf(p.Name));
     }
 
     private void SetScriptField(int scope, Behaviour script, JsonProperty p, string where)
@@ -278,12 +292,6 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         v.ValueKind == JsonValueKind.String && v.GetString()!.Contains("{theme}", StringComparison.Ordinal)
             ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme ?? throw Fail(file, "\"theme\": the scene names none, and no default theme is set"), StringComparison.Ordinal))
             : v;
-
-    private static string Short(JsonElement e)
-    {
-        var s = e.GetRawText().ReplaceLineEndings(" ");
-        return s.Length > 60 ? s[..60] + "…" : s;
-    }
 
     internal static ContentException Fail(string where, string what) => new($"{where}: {what}");
 }

@@ -48,6 +48,8 @@ public sealed class SceneFileBuilder : ISceneBuilder
         var file = Path.Combine(_paths.Root, "config", "scenes.json");
         if (!File.Exists(file)) return null;
         var json = ReadJson(file);
+        foreach (var key in ContentJson.UnknownKeys(json, "defaultTheme"))
+            throw new ContentException($"{_paths.Show(file)}: \"{key}\": unknown key");
         return json.ValueKind == JsonValueKind.Object && json.TryGetProperty("defaultTheme", out var t) && t.ValueKind == JsonValueKind.String ? t.GetString()
             : throw new ContentException($"{_paths.Show(file)}: \"defaultTheme\": expected a theme name");
     }
@@ -63,6 +65,9 @@ public sealed class SceneFileBuilder : ISceneBuilder
         return takes;
     }
     private readonly Dictionary<string, bool> _argumentPrefabs = new(StringComparer.Ordinal);
+
+    /// <summary>When set, builds note where each part and setting was written (the content check's question).</summary>
+    public PartOrigins? Origins { get; set; }
 
     /// <summary>Whether a build has read that prefab already.</summary>
     public bool HasRead(string prefab) => _prefabs.ContainsKey(prefab);

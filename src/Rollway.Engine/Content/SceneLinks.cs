@@ -55,17 +55,22 @@ internal sealed class SceneLinks(Runtime runtime)
 
     public void ReadCalls(int scope, UiButton button, JsonElement calls, string where)
     {
-    if (calls.ValueKind != JsonValueKind.Array) throw SceneBuildPass.Fail(where, "\"onClick\": expected a list of { target, script, method }");
-    foreach (var c in calls.EnumerateArray())
-    {
-        if (c.ValueKind != JsonValueKind.Object) throw SceneBuildPass.Fail(where, "\"onClick\": each call is { target, script, method }");
-        string Str(string key) => c.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : throw SceneBuildPass.Fail(where, $"\"onClick\": each call needs \"{key}\"");
-        int? arg = c.TryGetProperty("arg", out var a) ? ReadArg(a, where) : null;
-        var call = new ButtonCall(Str("target"), Str("script"), Str("method"), arg);
-        button.AddCall(call);
-        _calls.Add((scope, where, call));
+        if (calls.ValueKind != JsonValueKind.Array) throw SceneBuildPass.Fail(where, "\"onClick\": expected a list of { target, script, method }");
+        int index = 0;
+        foreach (var c in calls.EnumerateArray())
+        {
+            string at = $"\"onClick[{index++}]\"";
+            if (c.ValueKind != JsonValueKind.Object) throw SceneBuildPass.Fail(where, $"{at}: each call is {{ target, script, method }}, got {ContentText.Quote(c)}");
+            foreach (var key in ContentJson.UnknownKeys(c, CallKeys)) throw SceneBuildPass.Fail(where, $"{at}: \"{key}\": unknown key");
+            string Str(string key) => c.TryGetProperty(key, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : throw SceneBuildPass.Fail(where, $"{at}: each call needs \"{key}\"");
+            int? arg = c.TryGetProperty("arg", out var a) ? ReadArg(a, where, at) : null;
+            var call = new ButtonCall(Str("target"), Str("script"), Str("method"), arg);
+            button.AddCall(call);
+            _calls.Add((scope, where, call));
+        }
     }
-    }
+
+    private static readonly string[] CallKeys = ["target", "script", "method", "arg"];
 
     private void BindCall((int Scope, string Where, ButtonCall Call) c)
     {
@@ -87,9 +92,9 @@ internal sealed class SceneLinks(Runtime runtime)
     }
     }
 
-    private static int ReadArg(JsonElement a, string where)
+    private static int ReadArg(JsonElement a, string where, string at)
     {
         try { return (int)ValueReader.Read(a, typeof(int)); }
-        catch (FormatException e) { throw SceneBuildPass.Fail(where, $"\"onClick\": \"arg\": {e.Message}"); }
+        catch (FormatException e) { throw SceneBuildPass.Fail(where, $"{at}: \"arg\": {e.Message}"); }
     }
 }

@@ -21,23 +21,23 @@ internal static class ValueReader
         if (t == typeof(int))
         {
             double d = Number(v);
-            if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new FormatException($"expected a whole number, got {v.GetRawText()}");
+            if (d != Math.Floor(d) || d < int.MinValue || d > int.MaxValue) throw new FormatException($"expected a whole number, got {ContentText.Quote(v)}");
             return (int)d;
         }
         if (t == typeof(bool))
-            return v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw new FormatException($"expected true or false, got {v.GetRawText()}") };
+            return v.ValueKind switch { JsonValueKind.True => true, JsonValueKind.False => false, _ => throw new FormatException($"expected true or false, got {ContentText.Quote(v)}") };
         if (t == typeof(string))
-            return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw new FormatException($"expected a string, got {v.GetRawText()}");
+            return v.ValueKind == JsonValueKind.String ? v.GetString()! : throw new FormatException($"expected a string, got {ContentText.Quote(v)}");
         if (t == typeof(Vector2)) return Vector(v);
         if (t == typeof(Color)) return ReadColor(v);
         if (t.IsEnum)
         {
             if (v.ValueKind == JsonValueKind.String && Enum.TryParse(t, v.GetString(), ignoreCase: true, out var e)) return e!;
-            throw new FormatException($"expected one of {string.Join(", ", Enum.GetNames(t))}, got {v.GetRawText()}");
+            throw new FormatException($"expected one of {string.Join(", ", Enum.GetNames(t))}, got {ContentText.Quote(v)}");
         }
         if (t.IsArray)
         {
-            if (v.ValueKind != JsonValueKind.Array) throw new FormatException($"expected a list, got {v.GetRawText()}");
+            if (v.ValueKind != JsonValueKind.Array) throw new FormatException($"expected a list, got {ContentText.Quote(v)}");
             var et = t.GetElementType()!;
             var arr = Array.CreateInstance(et, v.GetArrayLength());
             int i = 0;
@@ -50,7 +50,7 @@ internal static class ValueReader
     public static double Number(JsonElement v)
     {
         if (v.ValueKind != JsonValueKind.Number || !v.TryGetDouble(out var d) || !double.IsFinite(d))
-            throw new FormatException($"expected a number, got {v.GetRawText()}");
+            throw new FormatException($"expected a number, got {ContentText.Quote(v)}");
         return d;
     }
 
@@ -58,14 +58,14 @@ internal static class ValueReader
     public static float Float(JsonElement v)
     {
         double d = Number(v);
-        if (Math.Abs(d) > float.MaxValue) throw new FormatException($"{v.GetRawText()} is too large for a 32-bit number");
+        if (Math.Abs(d) > float.MaxValue) throw new FormatException($"{ContentText.Quote(v)} is too large for a 32-bit number");
         return (float)d;
     }
 
     public static Vector2 Vector(JsonElement v)
     {
         if (v.ValueKind != JsonValueKind.Array || v.GetArrayLength() != 2)
-            throw new FormatException($"expected [x, y], got {v.GetRawText()}");
+            throw new FormatException($"expected [x, y], got {ContentText.Quote(v)}");
         return new Vector2(Float(v[0]), Float(v[1]));
     }
 
@@ -74,7 +74,7 @@ internal static class ValueReader
         if (v.ValueKind == JsonValueKind.String && Color.TryParse(v.GetString()!, out var c)) return c;
         if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() is 3 or 4)
             return new Color(Float(v[0]), Float(v[1]), Float(v[2]), v.GetArrayLength() == 4 ? Float(v[3]) : 1f);
-        throw new FormatException($"expected a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a], got {v.GetRawText()}");
+        throw new FormatException($"expected a colour \"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a], got {ContentText.Quote(v)}");
     }
 
     /// <summary>"gravityScale" → "GravityScale".</summary>

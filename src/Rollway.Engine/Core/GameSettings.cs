@@ -35,7 +35,8 @@ public sealed class GameSettings
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // The player's own file may say a key twice; the content's may not.
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), strict ? ContentJson.Options : UserOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("expected a JSON object of \"name\": \"text\"");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
@@ -51,6 +52,8 @@ public sealed class GameSettings
             warnings.WriteLine($"warning: settings file {file} is unusable ({FirstLine(e.Message)}); using the defaults");
         }
     }
+
+    private static readonly JsonDocumentOptions UserOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
     private static string FirstLine(string s) => s.Split('\n')[0].Trim();
 }

@@ -12,6 +12,9 @@ public static class SceneTable
     /// <summary>Every scene of the build list with the file that builds it.</summary>
     public static IReadOnlyList<SceneEntry> Entries { get; } = BuildEntries();
 
+    /// <summary>Whether the game can do without that scene's file: no script loads the spare one.</summary>
+    public static bool MayBeMissing(int buildIndex) => buildIndex == Spare;
+
     public static string StageName(int stage) => "stage" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public static int StageIndex(int stage) => stage + 6;

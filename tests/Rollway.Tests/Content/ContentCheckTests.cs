@@ -25,45 +25,102 @@ public sealed class ContentCheckTests : IDisposable
     private static JsonObject Part(JsonNode obj, string type) =>
         obj["components"]!.AsArray().Select(c => c!.AsObject()).First(c => (string?)c["type"] == type);
 
+    /// <summary>The first part of that type anywhere in a file's objects and their children.</summary>
+    private static JsonObject AnyPart(JsonNode file, string type) => Parts(file).First(c => (string?)c["type"] == type);
+
+    private static IEnumerable<JsonObject> Parts(JsonNode node) => node switch
+    {
+        JsonObject o when o["type"] is JsonValue => [o],
+        JsonObject o => o.Select(p => p.Value).Where(v => v is not null).SelectMany(v => Parts(v!)),
+        JsonArray a => a.Where(v => v is not null).SelectMany(v => Parts(v!)),
+        _ => [],
+    };
+
     private static readonly string Stage1 = Path.Combine("scenes", "stage1.json");
+    private static readonly string Stage31 = Path.Combine("scenes", "stage31.json");
     private static readonly string Deth = Path.Combine("scenes", "Deth.json");
     private static readonly string BallPrefab = Path.Combine("prefabs", "ball.json");
     private static readonly string FlagPrefab = Path.Combine("prefabs", "flag.json");
+    private static readonly string GroundPrefab = Path.Combine("prefabs", "ground.json");
     private static readonly string Confetti = Path.Combine("particles", "confetti.json");
     private static readonly string StarAnim = Path.Combine("anim", "star.json");
+    private static readonly string BallAnim = Path.Combine("anim", "ball.json");
+    private static readonly string JumpSound = Path.Combine("sounds", "jump.json");
     private static readonly string LoadingConfig = Path.Combine("config", "loading.json");
+    private static readonly string ScenesConfig = Path.Combine("config", "scenes.json");
+    private static readonly string SettingsConfig = Path.Combine("config", "settings.json");
+    private static readonly string Route1 = Path.Combine("routes", "stage1.txt");
 
-    /// <summary>Each damage: the file it changes, how, and what the one fault line must name.</summary>
-    private static readonly Dictionary<string, (string File, Action<JsonNode> Damage, string[] Names)> Damaged = new()
+    private static Action<ContentCopy> Json(string file, Action<JsonNode> change) => c => c.Edit(file, change);
+
+    private static Action<ContentCopy> Text(string file, Func<string, string> change) => c => c.Write(file, change(c.Text(file)));
+
+    /// <summary>The text with a key given twice inserted right after the first <paramref name="after"/>.</summary>
+    private static Action<ContentCopy> Twice(string file, string after, string key) =>
+        Text(file, t => t.Insert(t.IndexOf(after, StringComparison.Ordinal) + after.Length, $"\n  \"{key}\": 1,\n  \"{key}\": 2,\n"));
+
+    /// <summary>Each damage: how it changes the content, and what the one fault line must name.</summary>
+    private static readonly Dictionary<string, (Action<ContentCopy> Damage, string[] Names)> Damaged = new()
     {
-        ["theme is a number"] = (Stage1, f => f["theme"] = 5, [Stage1, "\"theme\"", "expected a name"]),
-        ["part type is a number"] = (BallPrefab, f => Part(f, "Rigidbody2D")["type"] = 5, [BallPrefab, "\"Ball\"", "without a \"type\" name"]),
-        ["set of a part is a list"] = (Stage1, f => Obj(f, "spikes")["set"]!["BoxCollider2D"] = new JsonArray(), [Stage1, "\"spikes\"", "\"set\"", "BoxCollider2D"]),
-        ["set is a list"] = (Stage1, f => Obj(f, "spikes")["set"] = new JsonArray(), [Stage1, "\"spikes\"", "\"set\""]),
-        ["components is an object"] = (BallPrefab, f => f["components"] = new JsonObject(), [BallPrefab, "\"Ball\"", "\"components\""]),
-        ["animation states are a list"] = (StarAnim, f => f["states"] = new JsonArray(), [StarAnim, "expected an object"]),
-        ["animation length 0"] = (StarAnim, f => f["states"]!["idle"]!["length"] = 0, [StarAnim, "idle", "\"length\"", "greater than 0"]),
-        ["animation without length"] = (StarAnim, f => f["states"]!["idle"]!.AsObject().Remove("length"), [StarAnim, "idle", "\"length\" is missing"]),
-        ["prefab file is a list"] = (FlagPrefab, f => { }, [FlagPrefab, "one JSON object"]),
-        ["prefab includes itself"] = (FlagPrefab, f => f["children"]!.AsArray().Add(new JsonObject { ["prefab"] = "flag" }), [FlagPrefab, "includes itself", "flag → flag"]),
-        ["object is its own parent"] = (Stage1, f => Obj(f, "spikes")["parent"] = "spikes", [Stage1, "\"spikes\"", "\"parent\"", "its own parent"]),
-        ["particle rate 3e9"] = (Confetti, f => f["rate"] = 3e9, [Confetti, "\"rate\"", "at most 10000"]),
-        ["particle rate below 0"] = (Confetti, f => f["rate"] = -1, [Confetti, "\"rate\"", "at least 0"]),
-        ["lifetimes out of order"] = (Confetti, f => f["lifetimeMin"] = 5, [Confetti, "\"lifetimeMin\" (5) is greater than \"lifetimeMax\""]),
-        ["number too large for a float"] = (BallPrefab, f => Part(f, "Rigidbody2D")["mass"] = 1e39, [BallPrefab, "\"mass\"", "too large"]),
-        ["negative radius, blamed on the prefab"] = (BallPrefab, f => Part(f, "CircleCollider2D")["radius"] = -0.5, [BallPrefab, "\"Ball\"", "CircleCollider2D", "\"radius\"", "greater than 0"]),
-        ["negative size from the scene's set"] = (Stage1, f => Obj(f, "spikes")["set"]!["BoxCollider2D"]!["size"] = new JsonArray(-7, 0.8), [Stage1, "instance \"spikes\"", "\"size\"", "greater than 0"]),
-        ["required reference left out"] = (BallPrefab, f =>
+        ["theme is a number"] = (Json(Stage1, f => f["theme"] = 5), [Stage1, "\"theme\"", "expected a name"]),
+        ["theme is a long object, quoted on one line"] = (Json(Stage1, f => f["theme"] = new JsonObject { ["sky"] = new JsonArray(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22) }),
+            [Stage1, "\"theme\"", "got { \"sky\": [ 1, 2, 3,", "…"]),
+        ["part type is a number"] = (Json(BallPrefab, f => Part(f, "Rigidbody2D")["type"] = 5), [BallPrefab, "\"Ball\"", "without a \"type\" name"]),
+        ["set of a part is a list"] = (Json(Stage1, f => Obj(f, "spikes")["set"]!["BoxCollider2D"] = new JsonArray()), [Stage1, "\"spikes\"", "\"set\"", "BoxCollider2D"]),
+        ["set is a list"] = (Json(Stage1, f => Obj(f, "spikes")["set"] = new JsonArray()), [Stage1, "\"spikes\"", "\"set\""]),
+        ["components is an object"] = (Json(BallPrefab, f => f["components"] = new JsonObject()), [BallPrefab, "\"Ball\"", "\"components\""]),
+        ["animation states are a list"] = (Json(StarAnim, f => f["states"] = new JsonArray()), [StarAnim, "\"states\"", "expected an object"]),
+        ["animation length 0"] = (Json(StarAnim, f => f["states"]!["idle"]!["length"] = 0), [StarAnim, "\"states.idle.length\"", "greater than 0"]),
+        ["animation without length"] = (Json(StarAnim, f => f["states"]!["idle"]!.AsObject().Remove("length")), [StarAnim, "\"states.idle.length\": missing"]),
+        ["animation key times go back"] = (Json(StarAnim, f => f["states"]!["idle"]!["scale"]![2]![0] = 0.1), [StarAnim, "\"states.idle.scale[2]\"", "must not go back"]),
+        ["animation key value is text"] = (Json(StarAnim, f => f["states"]!["idle"]!["position"]![1]![2] = "up"), [StarAnim, "\"states.idle.position[1][2]\"", "expected a number"]),
+        ["animation flag is not true or false"] = (Json(BallAnim, f => f["flags"]!["isBlast"] = 1), [BallAnim, "\"flags.isBlast\"", "true or false"]),
+        ["transition to no state"] = (Json(BallAnim, f => f["transitions"]![1]!["to"] = "huge"), [BallAnim, "\"transitions[1].to\"", "no state \"huge\""]),
+        ["transition on no flag"] = (Json(StarAnim, f => f["transitions"]![0]!["when"]!["starTaken"] = true), [StarAnim, "\"transitions[0].when.starTaken\"", "no such flag"]),
+        ["animation sprite missing"] = (Json(BallAnim, f => f["states"]!["burst"]!["sprites"]![3]![1] = "no_such_picture"), [BallAnim, "\"states.burst.sprites[3]\"", "no_such_picture"]),
+        ["unknown key in an animation"] = (Json(StarAnim, f => f["begin"] = "idle"), [StarAnim, "\"begin\": unknown key"]),
+        ["unknown key in an animation state"] = (Json(StarAnim, f => f["states"]!["idle"]!["lenght"] = 1), [StarAnim, "\"states.idle.lenght\": unknown key"]),
+        ["unknown key in a transition"] = (Json(StarAnim, f => f["transitions"]![0]!["after"] = true), [StarAnim, "\"transitions[0].after\": unknown key"]),
+        ["prefab file is a list"] = (Text(FlagPrefab, t => "[" + t + "]"), [FlagPrefab, "one JSON object"]),
+        ["prefab includes itself"] = (Json(FlagPrefab, f => f["children"]!.AsArray().Add(new JsonObject { ["prefab"] = "flag" })), [FlagPrefab, "includes itself", "flag → flag"]),
+        ["object is its own parent"] = (Json(Stage1, f => Obj(f, "spikes")["parent"] = "spikes"), [Stage1, "\"spikes\"", "\"parent\"", "its own parent"]),
+        ["particle rate 3e9"] = (Json(Confetti, f => f["rate"] = 3e9), [Confetti, "\"rate\"", "at most 10000"]),
+        ["particle rate below 0"] = (Json(Confetti, f => f["rate"] = -1), [Confetti, "\"rate\"", "at least 0"]),
+        ["lifetimes out of order"] = (Json(Confetti, f => f["lifetimeMin"] = 5), [Confetti, "\"lifetimeMin\" (5) is greater than \"lifetimeMax\""]),
+        ["number too large for a float"] = (Json(BallPrefab, f => Part(f, "Rigidbody2D")["mass"] = 1e39), [BallPrefab, "\"mass\"", "too large"]),
+        ["negative radius, blamed on the prefab"] = (Json(BallPrefab, f => Part(f, "CircleCollider2D")["radius"] = -0.5), [BallPrefab, "\"Ball\"", "CircleCollider2D", "\"radius\"", "greater than 0"]),
+        ["negative size from the scene's set"] = (Json(Stage1, f => Obj(f, "spikes")["set"]!["BoxCollider2D"]!["size"] = new JsonArray(-7, 0.8)), [Stage1, "instance \"spikes\"", "\"size\"", "greater than 0"]),
+        ["required reference left out"] = (Json(BallPrefab, f =>
         {
             Part(f, "balllBigAnim").Remove("anim");
             f["children"]![0]!["components"]!.AsArray().Remove(Part(f["children"]![0]!, "Animator"));
-        }, [BallPrefab, "\"Ball\"", "balllBigAnim", "\"anim\"", "Animator"]),
-        ["body the script names is missing"] = (BallPrefab, f => f["components"]!.AsArray().Remove(Part(f, "Rigidbody2D")), [BallPrefab, "\"rb\"", "Rigidbody2D"]),
-        ["missing sprite"] = (FlagPrefab, f => Part(f["children"]![0]!, "SpriteRenderer")["sprite"] = "no_such_picture", ["flag", "\"sprite\"", "no_such_picture"]),
-        ["missing sound"] = (BallPrefab, f => Part(f["children"]![2]!, "SoundPlayer")["clip"] = "no_such_sound", ["JumpSound", "\"clip\"", "no_such_sound"]),
-        ["loading picture missing"] = (LoadingConfig, f => f["picture"] = "no_such_picture", [LoadingConfig, "\"picture\"", "no_such_picture"]),
-        ["loading picture is a number"] = (LoadingConfig, f => f["picture"] = 5, [LoadingConfig, "\"picture\"", "expected the name of a sprite"]),
-        ["broken death menu"] = (Deth, f => f["objects"]!.AsArray().Add(new JsonObject { ["name"] = "Odd", ["components"] = new JsonArray(new JsonObject { ["type"] = "Sprocket" }) }), [Deth, "\"Odd\"", "Sprocket"]),
+        }), [BallPrefab, "\"Ball\"", "balllBigAnim", "\"anim\"", "Animator"]),
+        ["body the script names is missing"] = (Json(BallPrefab, f => f["components"]!.AsArray().Remove(Part(f, "Rigidbody2D"))), [BallPrefab, "\"rb\"", "Rigidbody2D"]),
+        ["missing sprite in a prefab"] = (Json(FlagPrefab, f => Part(f["children"]![0]!, "SpriteRenderer")["sprite"] = "no_such_picture"), [FlagPrefab, "\"sprite\"", "no_such_picture"]),
+        ["missing sound in a prefab"] = (Json(BallPrefab, f => Part(f["children"]![2]!, "SoundPlayer")["clip"] = "no_such_sound"), [BallPrefab, "\"JumpSound\"", "\"clip\"", "no_such_sound"]),
+        ["missing sprite from a scene's set"] = (Json(Stage1, f => Obj(f, "spikes")["set"]!["SpriteRenderer"] = new JsonObject { ["sprite"] = "no_such_picture" }), [Stage1, "instance \"spikes\"", "\"sprite\"", "no_such_picture"]),
+        ["a theme without sprites"] = (Json(Stage1, f => f["theme"] = "moon"), [GroundPrefab, "theme \"moon\"", Stage1, "ground_moon_fill"]),
+        ["loading picture missing"] = (Json(LoadingConfig, f => f["picture"] = "no_such_picture"), [LoadingConfig, "\"picture\"", "no_such_picture"]),
+        ["loading picture is a number"] = (Json(LoadingConfig, f => f["picture"] = 5), [LoadingConfig, "\"picture\"", "expected the name of a sprite"]),
+        ["unknown key in the loading settings"] = (Json(LoadingConfig, f => f["pictures"] = "sky_night"), [LoadingConfig, "\"pictures\": unknown key"]),
+        ["unknown key in the scene settings"] = (Json(ScenesConfig, f => f["defaultTheem"] = "snow"), [ScenesConfig, "\"defaultTheem\": unknown key"]),
+        ["unknown key in a button call"] = (Json(Deth, f => AnyPart(f, "UiButton")["onClick"]![0]!["methd"] = "x"), [Deth, "\"onClick[0]\"", "\"methd\": unknown key"]),
+        ["button call without a method"] = (Json(Deth, f => AnyPart(f, "UiButton")["onClick"]![0]!.AsObject().Remove("method")), [Deth, "\"onClick[0]\"", "needs \"method\""]),
+        ["broken death menu"] = (Json(Deth, f => f["objects"]!.AsArray().Add(new JsonObject { ["name"] = "Odd", ["components"] = new JsonArray(new JsonObject { ["type"] = "Sprocket" }) })), [Deth, "\"Odd\"", "Sprocket"]),
+        ["argument named twice"] = (Json(GroundPrefab, f => f["arguments"]![1] = "left"), [GroundPrefab, "\"arguments\": \"left\" is named twice"]),
+        ["value named like an argument"] = (Json(GroundPrefab, f => f["values"]!["top"] = 1), [GroundPrefab, "\"values.top\": is an argument already"]),
+        ["key twice in a prefab's values"] = (Twice(GroundPrefab, "\"values\": {", "depth"), [GroundPrefab, "\"values.depth\": key given twice"]),
+        ["key twice in a scene object"] = (Twice(Stage1, "\"objects\": [\n    {", "name"), [Stage1, "\"objects[0].name\": key given twice"]),
+        ["key twice in an animation"] = (Twice(StarAnim, "\"idle\": {", "length"), [StarAnim, "\"states.idle.length\": key given twice"]),
+        ["key twice in a particle file"] = (Twice(Confetti, "{", "rate"), [Confetti, "\"rate\": key given twice"]),
+        ["key twice in a sound"] = (Twice(JumpSound, "{", "duration"), [JumpSound, "\"duration\": key given twice"]),
+        ["key twice in the loading settings"] = (Twice(LoadingConfig, "{", "picture"), [LoadingConfig, "\"picture\": key given twice"]),
+        ["key twice in the scene settings"] = (Twice(ScenesConfig, "{", "defaultTheme"), [ScenesConfig, "\"defaultTheme\": key given twice"]),
+        ["key twice in the settings"] = (Twice(SettingsConfig, "{", "appID"), [SettingsConfig, "appID"]),
+        ["build-list stage missing"] = (c => c.Delete(Path.Combine("scenes", "stage5.json")), [Path.Combine("scenes", "stage5.json"), "missing", "scene 11 \"stage5\""]),
+        ["level select missing"] = (c => c.Delete(Path.Combine("scenes", "Level.json")), [Path.Combine("scenes", "Level.json"), "missing", "scene 1 \"Level\""]),
+        ["broken scene outside the build list"] = (c => c.Write(Stage31, c.Text(Stage1).Replace("\"theme\": \"", "\"theme\": 5, \"x\": \"")), [Stage31, "\"theme\"", "expected a name"]),
+        ["broken route"] = (Text(Route1, t => t + "1200 jump\n"), [Route1, "line", "unknown command \"jump\""]),
     };
 
     public static TheoryData<string> DamagedCases => new(Damaged.Keys);
@@ -72,9 +129,8 @@ public sealed class ContentCheckTests : IDisposable
     [MemberData(nameof(DamagedCases))]
     public void Damaged_content_is_refused_with_exit_3_naming_file_object_and_field(string name)
     {
-        var (file, damage, names) = Damaged[name];
-        if (name == "prefab file is a list") _copy.Write(file, "[" + _copy.Text(file) + "]");
-        else _copy.Edit(file, damage);
+        var (damage, names) = Damaged[name];
+        damage(_copy);
 
         var (code, faults) = Check();
 
@@ -82,6 +138,74 @@ public sealed class ContentCheckTests : IDisposable
         Assert.Equal(GameProgram.BadContent, code);
         Assert.All(faults, f => Assert.StartsWith("rollway: bad content: ", f));
         Assert.Contains(faults, f => names.All(f.Contains));
+    }
+
+    /// <summary>A name written in a prefab is the prefab's fault, however many scenes use it.</summary>
+    [Theory]
+    [InlineData("flag", "sprite")]
+    [InlineData("ball", "clip")]
+    public void A_wrong_name_in_a_prefab_is_blamed_on_the_prefab_alone(string prefab, string key)
+    {
+        var file = Path.Combine("prefabs", prefab + ".json");
+        _copy.Edit(file, f => Parts(f).First(p => p.ContainsKey(key))[key] = "no_such_name");
+
+        var (code, faults) = Check();
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.StartsWith($"rollway: bad content: {Path.Combine("content", file)}: ", Assert.Single(faults));
+    }
+
+    [Fact]
+    public void A_key_twice_in_a_prefab_is_the_prefab_files_fault_and_not_each_scenes()
+    {
+        Twice(GroundPrefab, "{", "arguments")(_copy);
+
+        var (code, faults) = Check();
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.Equal($"rollway: bad content: {Path.Combine("content", GroundPrefab)}: \"arguments\": key given twice (line 3)", Assert.Single(faults));
+    }
+
+    [Theory]
+    [InlineData("Level.json")]
+    [InlineData("loading.json")]
+    [InlineData("stage1.json")]
+    public void The_game_refuses_to_start_without_a_scene_of_the_build_list(string scene)
+    {
+        _copy.Delete(Path.Combine("scenes", scene));
+
+        var (code, faults) = Check("--headless", "--scene", "Deth", "--frames", "1", "--data-dir", Path.Combine(_copy.Dir, "save"));
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.Contains(Path.Combine("scenes", scene) + ": missing", Assert.Single(faults));
+    }
+
+    [Fact]
+    public void Every_bad_sound_and_song_is_named_not_only_the_first()
+    {
+        var song = Path.Combine("music", "theme.json");
+        _copy.Edit(JumpSound, f => f["loudness"] = 1);
+        _copy.Edit(song, f => f["tempo"] = "fast");
+
+        var (code, faults) = Check();
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.Contains(faults, f => f.Contains(JumpSound) && f.Contains("\"loudness\""));
+        Assert.Contains(faults, f => f.Contains(song));
+    }
+
+    [Fact]
+    public void Files_the_game_never_reads_are_named_by_the_check_but_do_not_stop_play()
+    {
+        var stray = Path.Combine("prefabs", "flag.json.orig");
+        _copy.Write(stray, "{}");
+
+        var (checkCode, faults) = Check();
+        var (playCode, _) = Check("--headless", "--scene", "Deth", "--frames", "1", "--data-dir", Path.Combine(_copy.Dir, "save"));
+
+        Assert.Equal(GameProgram.BadContent, checkCode);
+        Assert.Contains(stray + ": not a file the game reads", Assert.Single(faults));
+        Assert.Equal(GameProgram.Done, playCode);
     }
 
     [Fact]

@@ -2,7 +2,7 @@ using System.Text.Json.Nodes;
 
 namespace Rollway.Tests.ContentChecks;
 
-/// <summary>A throw-away copy of the shipped content (pictures shared through a link) to damage.</summary>
+/// <summary>A throw-away copy of the shipped content to damage; the sprites folder is a link to the shipped one, never to be written.</summary>
 internal sealed class ContentCopy : IDisposable
 {
     private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content");
@@ -26,13 +26,17 @@ internal sealed class ContentCopy : IDisposable
 
     public void Write(string rel, string text) => File.WriteAllText(Path.Combine(Dir, rel), text);
 
-    /// <summary>Changes one file through its JSON tree.</summary>
+    /// <summary>Changes one file through its JSON tree; it is written over many lines, as people write content.</summary>
     public void Edit(string rel, Action<JsonNode> change)
     {
         var node = JsonNode.Parse(Text(rel))!;
         change(node);
-        Write(rel, node.ToJsonString());
+        Write(rel, node.ToJsonString(Indented));
     }
+
+    private static readonly System.Text.Json.JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    public void Delete(string rel) => File.Delete(Path.Combine(Dir, rel));
 
     public void Dispose()
     {
