@@ -28,7 +28,7 @@ public static class GameSetup
         return scenes;
 
         IEnumerable<string> Named(string pattern) =>
-            Directory.GetFiles(content.Paths.Scenes, pattern).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal);
+            ContentFiles.List(content.Paths.Scenes, pattern, content.Paths).Select(f => Path.GetFileName(f)!);
     }
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>

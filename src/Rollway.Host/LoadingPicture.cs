@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Host;
 
@@ -23,7 +24,7 @@ public static class LoadingPicture
         if (!System.IO.File.Exists(file)) return null;
         try
         {
-            using var json = JsonDocument.Parse(System.IO.File.ReadAllText(file));
+            using var json = JsonDocument.Parse(BoundedFile.ReadText(file));
             if (json.RootElement.ValueKind == JsonValueKind.Object && json.RootElement.TryGetProperty(Key, out var p)
                 && p.ValueKind == JsonValueKind.String && p.GetString() is { Length: > 0 } sprite)
                 return sprite;

@@ -10,10 +10,10 @@ internal static class ContentJson
     public static JsonElement Read(string file, ContentPaths paths)
     {
         var where = paths.Show(file);
-        if (!File.Exists(file)) throw new ContentException($"{where}: file not found");
+        if (!File.Exists(file) && !Directory.Exists(file)) throw new ContentException($"{where}: file not found");
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), Options);
+            using var doc = JsonDocument.Parse(ContentFiles.ReadText(file, paths), Options);
             return doc.RootElement.Clone();
         }
         catch (JsonException e)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Engine.Core;
 
@@ -35,7 +36,7 @@ public sealed class GameSettings
     {
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            using var doc = JsonDocument.Parse(BoundedFile.ReadText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("expected a JSON object of \"name\": \"text\"");
             foreach (var p in doc.RootElement.EnumerateObject())
             {
