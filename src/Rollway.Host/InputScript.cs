@@ -26,7 +26,7 @@ public sealed class InputScript
 
     public static InputScript Load(string path)
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) throw new UsageException($"input script {path}: file not found");
+        if (!BoundedFile.IsThere(path)) throw new UsageException($"input script {path}: file not found");
         string text;
         try { text = BoundedFile.ReadText(path); }
         catch (FileReadException e) { throw new UsageException($"input script {path}: {e.Message}"); }

@@ -21,7 +21,7 @@ public static class LoadingPicture
     public static string? Sprite(ContentPaths paths)
     {
         string file = File(paths);
-        if (!System.IO.File.Exists(file)) return null;
+        if (!BoundedFile.IsThere(file)) return null;
         try
         {
             using var json = JsonDocument.Parse(BoundedFile.ReadText(file));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Engine.Content;
 
@@ -10,7 +11,7 @@ internal static class ContentJson
     public static JsonElement Read(string file, ContentPaths paths)
     {
         var where = paths.Show(file);
-        if (!File.Exists(file) && !Directory.Exists(file)) throw new ContentException($"{where}: file not found");
+        if (!BoundedFile.IsThere(file)) throw new ContentException($"{where}: file not found");
         try
         {
             using var doc = JsonDocument.Parse(ContentFiles.ReadText(file, paths), Options);

@@ -15,6 +15,12 @@ public static class BoundedFile
 
     private const int NotFound = 2, PermissionDenied = 13, NotAFolder = 20, LinkLoop = 40;
 
+    /// <summary>
+    /// Whether anything stands at the path: a file, a folder, a FIFO, a link even if broken. A reader
+    /// that asks this rather than File.Exists reads what is there and so says what is wrong with it.
+    /// </summary>
+    public static bool IsThere(string path) => File.Exists(path) || Directory.Exists(path);
+
     public static byte[] ReadBytes(string path)
     {
         using var stream = OpenRead(path);

@@ -7,7 +7,7 @@ internal sealed record SaveFileRead(SaveFileState State, PrefTables Tables, stri
 {
     public static SaveFileRead From(string path)
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return new(SaveFileState.Missing, new(), "");
+        if (!BoundedFile.IsThere(path)) return new(SaveFileState.Missing, new(), "");
         byte[] data;
         try
         {

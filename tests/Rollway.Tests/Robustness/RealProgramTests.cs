@@ -139,7 +139,7 @@ public sealed class RealProgramTests
         return (finished, p.ExitCode);
     }
 
-    private static string Program()
+    internal static string Program()
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
