@@ -13,6 +13,7 @@ public static class BoundedFile
     /// <summary>Far beyond any content file, route or save the game makes (the largest is a few hundred KB).</summary>
     public const long Limit = 16 * 1024 * 1024;
 
+    // Linux's errno numbers: only asked once the Linux kernel has answered.
     private const int NotFound = 2, PermissionDenied = 13, NotAFolder = 20, LinkLoop = 40;
 
     /// <summary>
