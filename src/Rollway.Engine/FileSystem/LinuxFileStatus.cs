@@ -13,13 +13,14 @@ internal static class LinuxFileStatus
     // struct statx is the same on every Linux architecture.
     private const int BufferBytes = 256, ModeOffset = 28, SizeOffset = 40;
     private const int TypeMask = 0xF000;
+    private const int NotPermitted = 1, NotImplemented = 38;
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
     private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
-    /// <summary>False when the kernel cannot be asked (not Linux, an old C library).</summary>
+    /// <summary>False when the kernel cannot be asked (not Linux, an old C library or kernel).</summary>
     /// <param name="error">The errno when the kernel refused, else 0.</param>
     public static bool TryGet(string path, out FileKind kind, out long size, out int error)
     {
@@ -33,7 +34,11 @@ internal static class LinuxFileStatus
             if (Statx(AtCurrentFolder, path, 0, WantTypeAndSize, buffer) != 0)
             {
                 error = Marshal.GetLastPInvokeError();
-                return true;
+                // An old kernel, or a sandbox that filters the call: say nothing rather than refuse every file.
+                if (error is not (NotImplemented or NotPermitted)) return true;
+                _unavailable = true;
+                error = 0;
+                return false;
             }
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
