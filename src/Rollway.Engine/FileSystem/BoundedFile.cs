@@ -17,10 +17,14 @@ public static class BoundedFile
     private const int NotFound = 2, PermissionDenied = 13, NotAFolder = 20, LinkLoop = 40;
 
     /// <summary>
-    /// Whether anything stands at the path: a file, a folder, a FIFO, a link even if broken. A reader
-    /// that asks this rather than File.Exists reads what is there and so says what is wrong with it.
+    /// Whether anything may stand at the path: a file, a folder, a FIFO, a link even if broken, or a
+    /// name in a folder that may not be searched. A reader that asks this rather than File.Exists
+    /// reads what is there and so says what is wrong with it.
     /// </summary>
-    public static bool IsThere(string path) => File.Exists(path) || Directory.Exists(path);
+    public static bool IsThere(string path) =>
+        LinuxFileStatus.TryGet(path, followLinks: false, out _, out _, out int error)
+            ? error is not (NotFound or NotAFolder)
+            : File.Exists(path) || Directory.Exists(path);
 
     public static byte[] ReadBytes(string path)
     {
@@ -58,7 +62,7 @@ public static class BoundedFile
 
     private static void Check(string path)
     {
-        if (!LinuxFileStatus.TryGet(path, out var kind, out long size, out int error))
+        if (!LinuxFileStatus.TryGet(path, followLinks: true, out var kind, out long size, out int error))
         {
             if (Directory.Exists(path)) throw new FileReadException(path, "is a folder, not a file");
             return;

@@ -14,6 +14,7 @@ internal static class LinuxFileStatus
     private const int BufferBytes = 256, ModeOffset = 28, SizeOffset = 40;
     private const int TypeMask = 0xF000;
     private const int NotPermitted = 1, NotImplemented = 38;
+    private const int LinkItself = 0x100;
 
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
@@ -21,8 +22,9 @@ internal static class LinuxFileStatus
     private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 
     /// <summary>False when the kernel cannot be asked (not Linux, an old C library or kernel).</summary>
+    /// <param name="followLinks">False asks about a link itself, not what it points to.</param>
     /// <param name="error">The errno when the kernel refused, else 0.</param>
-    public static bool TryGet(string path, out FileKind kind, out long size, out int error)
+    public static bool TryGet(string path, bool followLinks, out FileKind kind, out long size, out int error)
     {
         kind = FileKind.Other;
         size = 0;
@@ -31,7 +33,7 @@ internal static class LinuxFileStatus
         var buffer = new byte[BufferBytes];
         try
         {
-            if (Statx(AtCurrentFolder, path, 0, WantTypeAndSize, buffer) != 0)
+            if (Statx(AtCurrentFolder, path, followLinks ? 0 : LinkItself, WantTypeAndSize, buffer) != 0)
             {
                 error = Marshal.GetLastPInvokeError();
                 // An old kernel, or a sandbox that filters the call: say nothing rather than refuse every file.

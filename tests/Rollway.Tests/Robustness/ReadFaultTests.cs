@@ -68,6 +68,24 @@ public sealed class ReadFaultTests
     }
 
     [Fact]
+    public async Task A_save_folder_that_cannot_be_searched_is_a_warning_not_an_empty_save()
+    {
+        using var folder = new TempFolder();
+        File.WriteAllText(folder.PrefsFile, """{"version":1,"int":{"totalStar":7}}""");
+        var mode = File.GetUnixFileMode(folder.Path);
+        File.SetUnixFileMode(folder.Path, UnixFileMode.None);
+        try
+        {
+            var (code, lines) = await Run("--headless", "--scene", "stage1", "--frames", "10", "--data-dir", folder.Path);
+
+            Assert.Equal(0, code);
+            Assert.StartsWith($"warning: cannot read save file {folder.PrefsFile} (permission denied)", Assert.Single(lines));
+        }
+        finally { File.SetUnixFileMode(folder.Path, mode); }
+        Assert.Equal(7, RealProgramTests.Saved(folder.Path).GetInt("totalStar"));
+    }
+
+    [Fact]
     public async Task A_content_folder_that_cannot_be_listed_is_a_content_fault()
     {
         using var copy = new ContentCopy();

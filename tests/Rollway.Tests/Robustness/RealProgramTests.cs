@@ -108,7 +108,7 @@ public sealed class RealProgramTests
         return p;
     }
 
-    private static PrefStore Saved(string dir)
+    internal static PrefStore Saved(string dir)
     {
         var store = PrefStore.Open(dir, TextWriter.Null);
         store.Dispose();
