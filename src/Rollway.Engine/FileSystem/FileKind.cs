@@ -1,6 +1,6 @@
 namespace Rollway.Engine.FileSystem;
 
-/// <summary>What a path names once its links are followed.</summary>
+/// <summary>What kind of thing a path names.</summary>
 internal enum FileKind
 {
     Regular,

@@ -19,7 +19,7 @@ internal static class LinuxFileStatus
     private static bool _unavailable = !OperatingSystem.IsLinux();
 
     [DllImport("libc", EntryPoint = "statx", SetLastError = true)]
-    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
+    private static extern int Statx(int folder, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, [Out] byte[] buffer);
 
     /// <summary>False when the kernel cannot be asked (not Linux, an old C library or kernel).</summary>
     /// <param name="followLinks">False asks about a link itself, not what it points to.</param>
