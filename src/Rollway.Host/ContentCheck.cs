@@ -69,7 +69,7 @@ public static class ContentCheck
         foreach (var faults in sceneFaults) all.AddRange(faults);
         // Prefabs the scenes use were checked with them; the rest on their own.
         var alone = Checking(content);
-        foreach (var name in Names(paths.Prefabs).Where(n => !builders.Any(b => b.HasRead(n))))
+        foreach (var name in Names(paths.Prefabs, paths).Where(n => !builders.Any(b => b.HasRead(n))))
             Collect(all, () =>
             {
                 var runtime = ScratchRuntime(alone);
@@ -97,11 +97,11 @@ public static class ContentCheck
                 faults.Add($"{paths.Show(LoadingPicture.File(paths))}: \"picture\": no sprite named \"{sprite}\"");
         });
         var anims = new AnimatorLoader(paths);
-        foreach (var name in Names(paths.Animations))
+        foreach (var name in Names(paths.Animations, paths))
             Collect(faults, () => CheckSprites(anims.Load(name), content, paths.Show(Path.Combine(paths.Animations, name + ".json")), faults));
         var particles = new ParticleLoader(paths);
-        foreach (var name in Names(paths.Particles)) Collect(faults, () => particles.Load(name));
-        foreach (var png in Directory.Exists(paths.Sprites) ? Directory.EnumerateFiles(paths.Sprites, "*.png") : [])
+        foreach (var name in Names(paths.Particles, paths)) Collect(faults, () => particles.Load(name));
+        foreach (var png in ContentFiles.List(paths.Sprites, "*.png", paths))
             if (!content.Sprites.Contains(Path.GetFileNameWithoutExtension(png))) faults.Add($"{paths.Show(png)}: not a PNG picture");
         return faults;
     }
@@ -131,15 +131,13 @@ public static class ContentCheck
     private static void CheckSchema(ContentLibrary content, List<string> faults)
     {
         var file = SchemaFile(content);
-        var current = File.Exists(file) ? File.ReadAllText(file) : null;
+        var current = File.Exists(file) ? ContentFiles.ReadText(file, content.Paths) : null;
         if (current != PartSchema.Generate(content.Scripts))
             faults.Add($"{content.Paths.Show(file)}: {(current is null ? "missing" : "out of date with the parts and scripts")}; run rollway --write-schema");
     }
 
-    private static IEnumerable<string> Names(string folder) =>
-        Directory.Exists(folder)
-            ? Directory.EnumerateFiles(folder, "*.json").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!
-            : [];
+    private static IEnumerable<string> Names(string folder, ContentPaths paths) =>
+        ContentFiles.List(folder, "*.json", paths).Select(f => Path.GetFileNameWithoutExtension(f)!);
 
     /// <summary>A library of its own (builders keep what they read) that notes where each part was written.</summary>
     private static ContentLibrary Checking(ContentLibrary content)

@@ -1,4 +1,5 @@
 using Rollway.Engine.Content;
+using Rollway.Engine.FileSystem;
 using Rollway.Engine.Scenes;
 using Rollway.Game.State;
 
@@ -26,25 +27,25 @@ public static class ContentCoverage
     /// <summary>A fault for each scene of the build list whose file is missing: the game would stop at it.</summary>
     public static IEnumerable<string> Holes(ContentPaths paths) =>
         !Directory.Exists(paths.Scenes) ? [$"{paths.Show(paths.Scenes)}: missing; the build list needs its scenes"]
-        : SceneTable.Entries.Where(e => !SceneTable.MayBeMissing(e.BuildIndex) && !File.Exists(Path.Combine(paths.Scenes, e.File)))
+        : SceneTable.Entries.Where(e => !SceneTable.MayBeMissing(e.BuildIndex) && !BoundedFile.IsThere(Path.Combine(paths.Scenes, e.File)))
             .Select(e => $"{paths.Show(Path.Combine(paths.Scenes, e.File))}: missing; the build list needs it as scene {e.BuildIndex} \"{e.Name}\"");
 
     /// <summary>Scene files that neither the build list nor the galleries name (a "stage31.json"), to be built all the same.</summary>
     public static IEnumerable<SceneEntry> Unlisted(ContentPaths paths, IReadOnlyList<SceneEntry> listed) =>
-        Files(paths.Scenes, "*.json").Where(f => !listed.Any(e => e.File == Path.GetFileName(f)))
+        Files(paths.Scenes, "*.json", paths).Where(f => !listed.Any(e => e.File == Path.GetFileName(f)))
             .Select(f => new SceneEntry(UnlistedIndex, Path.GetFileNameWithoutExtension(f), Path.GetFileName(f)));
 
     /// <summary>Every route read as an input script, and every JSON beside the sprites read as content JSON.</summary>
     public static List<string> CheckLooseFiles(ContentPaths paths)
     {
         var faults = new List<string>();
-        foreach (var route in Files(Path.Combine(paths.Root, "routes"), "*.txt"))
+        foreach (var route in Files(Path.Combine(paths.Root, "routes"), "*.txt", paths))
         {
-            try { InputScript.Parse(File.ReadAllLines(route), paths.Show(route)); }
+            try { InputScript.Parse(ContentFiles.ReadText(route, paths).ReplaceLineEndings("\n").Split('\n'), paths.Show(route)); }
             catch (UsageException e) { faults.Add(e.Message.StartsWith("input script ", StringComparison.Ordinal) ? e.Message["input script ".Length..] : e.Message); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { faults.Add($"{paths.Show(route)}: cannot be read ({e.Message})"); }
+            catch (ContentException e) { faults.AddRange(e.Faults); }
         }
-        foreach (var json in Files(paths.Sprites, "*.json"))
+        foreach (var json in Files(paths.Sprites, "*.json", paths))
         {
             try { ContentJson.Read(json, paths); }
             catch (ContentException e) { faults.AddRange(e.Faults); }
@@ -82,6 +83,5 @@ public static class ContentCoverage
         };
     }
 
-    private static IEnumerable<string> Files(string folder, string pattern) =>
-        Directory.Exists(folder) ? Directory.EnumerateFiles(folder, pattern).Order(StringComparer.Ordinal) : [];
+    private static IEnumerable<string> Files(string folder, string pattern, ContentPaths paths) => ContentFiles.List(folder, pattern, paths);
 }

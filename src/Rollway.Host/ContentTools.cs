@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Host;
 
@@ -10,14 +11,21 @@ public static class ContentTools
     {
         if (!Directory.Exists(dir)) throw new UsageException($"--format-content {dir}: no such folder");
         int changed = 0, bad = 0;
-        foreach (var file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        string[] files;
+        try { files = FolderListing.Files(dir, "*.json", SearchOption.AllDirectories); }
+        catch (FileReadException e) { throw new UsageException($"--format-content {e.Path}: {e.Message}"); }
+        foreach (var file in files)
         {
-            var text = File.ReadAllText(file);
-            string formatted;
-            try { formatted = ContentFormatter.Format(text); }
-            catch (JsonException e)
+            string text, formatted;
+            try
             {
-                stderr.WriteLine($"rollway: {file}: left as it is, not plain JSON ({e.Message.Split('.')[0]})");
+                text = BoundedFile.ReadText(file);
+                formatted = ContentFormatter.Format(text);
+            }
+            catch (Exception e) when (e is JsonException or FileReadException)
+            {
+                string why = e is JsonException ? $"not plain JSON ({e.Message.Split('.')[0]})" : e.Message;
+                stderr.WriteLine($"rollway: {file}: left as it is, {why}");
                 bad++;
                 continue;
             }

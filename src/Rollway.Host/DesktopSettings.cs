@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Rollway.Engine.FileSystem;
 using Rollway.Engine.Input;
 
 namespace Rollway.Host;
@@ -39,7 +40,7 @@ public sealed class DesktopSettings
         var s = new DesktopSettings();
         if (file is null || !File.Exists(file)) return s;
         JsonObject? root;
-        try { root = JsonNode.Parse(File.ReadAllText(file), documentOptions: Options) as JsonObject; }
+        try { root = JsonNode.Parse(BoundedFile.ReadText(file), documentOptions: Options) as JsonObject; }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             warnings.WriteLine($"warning: settings file {file} is unusable ({e.Message.Split('\n')[0].Trim()}); using the default desktop settings");
@@ -95,7 +96,7 @@ public sealed class DesktopSettings
         try
         {
             JsonObject root;
-            try { root = File.Exists(file) ? JsonNode.Parse(File.ReadAllText(file), documentOptions: Options) as JsonObject ?? new() : new(); }
+            try { root = File.Exists(file) ? JsonNode.Parse(BoundedFile.ReadText(file), documentOptions: Options) as JsonObject ?? new() : new(); }
             catch (JsonException) { root = new(); }
             root[MusicVolumeKey] = MusicVolume;
             root[EffectsVolumeKey] = EffectsVolume;

@@ -2,6 +2,7 @@ using Rollway.Engine.Ads;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
+using Rollway.Engine.FileSystem;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.Store;
 using Rollway.Game.State;
@@ -20,7 +21,7 @@ public static class GameSetup
     /// <summary>The scenes of the build list whose files exist, then the galleries ("gallery-*.json") and bench scenes ("bench-*.json") by name.</summary>
     public static IReadOnlyList<SceneEntry> AvailableScenes(ContentLibrary content)
     {
-        var scenes = SceneTable.Entries.Where(e => File.Exists(Path.Combine(content.Paths.Scenes, e.File))).ToList();
+        var scenes = SceneTable.Entries.Where(e => BoundedFile.IsThere(Path.Combine(content.Paths.Scenes, e.File))).ToList();
         if (!Directory.Exists(content.Paths.Scenes)) return scenes;
         var galleries = Named("gallery-*.json").Concat(Named("bench-*.json"));
         int index = FirstGalleryIndex;
@@ -28,7 +29,7 @@ public static class GameSetup
         return scenes;
 
         IEnumerable<string> Named(string pattern) =>
-            Directory.GetFiles(content.Paths.Scenes, pattern).Select(f => Path.GetFileName(f)!).Order(StringComparer.Ordinal);
+            ContentFiles.List(content.Paths.Scenes, pattern, content.Paths).Select(f => Path.GetFileName(f)!);
     }
 
     /// <summary>The settings defaults from the content, overridden by the user's settings file.</summary>

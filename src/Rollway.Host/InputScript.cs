@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Engine.FileSystem;
 using Rollway.Engine.Input;
 
 namespace Rollway.Host;
@@ -25,8 +26,11 @@ public sealed class InputScript
 
     public static InputScript Load(string path)
     {
-        if (!File.Exists(path)) throw new UsageException($"input script {path}: file not found");
-        return Parse(File.ReadAllLines(path), path);
+        if (!BoundedFile.IsThere(path)) throw new UsageException($"input script {path}: file not found");
+        string text;
+        try { text = BoundedFile.ReadText(path); }
+        catch (FileReadException e) { throw new UsageException($"input script {path}: {e.Message}"); }
+        return Parse(text.ReplaceLineEndings("\n").Split('\n'), path);
     }
 
     public static InputScript Parse(IEnumerable<string> lines, string name)

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Host;
 
@@ -20,10 +21,10 @@ public static class LoadingPicture
     public static string? Sprite(ContentPaths paths)
     {
         string file = File(paths);
-        if (!System.IO.File.Exists(file)) return null;
+        if (!BoundedFile.IsThere(file)) return null;
         string where = paths.Show(file);
         JsonElement root;
-        try { root = ContentJson.Parse(System.IO.File.ReadAllText(file), where); }
+        try { root = ContentJson.Parse(BoundedFile.ReadText(file), where); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             throw new ContentException($"{where}: {e.Message}");

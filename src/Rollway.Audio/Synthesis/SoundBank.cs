@@ -70,12 +70,11 @@ public sealed class SoundBank
     {
         var sounds = new Dictionary<string, Lazy<byte[]>>(StringComparer.Ordinal);
         string dir = Path.Combine(contentDir, folder);
-        if (!Directory.Exists(dir))
-            return sounds;
-        string shownDir = $"{Path.GetFileName(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)))}/{folder}";
-        foreach (string path in Directory.EnumerateFiles(dir, Pattern).Order(StringComparer.Ordinal))
+        var paths = new ContentPaths(Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentDir)));
+        string shownDir = $"{Path.GetFileName(paths.Root)}/{folder}";
+        foreach (string path in ContentFiles.List(dir, Pattern, paths))
         {
-            var definition = parse($"{shownDir}/{Path.GetFileName(path)}", File.ReadAllText(path));
+            var definition = parse($"{shownDir}/{Path.GetFileName(path)}", ContentFiles.ReadText(path, paths));
             sounds[Path.GetFileNameWithoutExtension(path)] = new Lazy<byte[]>(() => build(definition));
         }
         return sounds;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Raylib_cs;
+using Rollway.Engine.FileSystem;
 using Rollway.Engine.Rendering;
 using Rollway.Host;
 
@@ -136,8 +137,10 @@ public sealed class TextureCache : IDisposable
     /// </summary>
     public static Image Decode(string path)
     {
-        if (!File.Exists(path)) return default;
-        var image = Raylib.LoadImage(path);
+        byte[] png;
+        try { png = BoundedFile.ReadBytes(path); }
+        catch (FileReadException) { return default; }
+        var image = Raylib.LoadImageFromMemory(".png", png);
         if (!Raylib.IsImageValid(image)) return default;
         Raylib.ImageMipmaps(ref image);
         return image;

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Engine.Content;
 
@@ -17,8 +18,8 @@ public static class ContentJson
     public static JsonElement Read(string file, ContentPaths paths)
     {
         var where = paths.Show(file);
-        if (!File.Exists(file)) throw new ContentException($"{where}: file not found");
-        return Parse(File.ReadAllText(file), where);
+        if (!BoundedFile.IsThere(file)) throw new ContentException($"{where}: file not found");
+        return Parse(ContentFiles.ReadText(file, paths), where);
     }
 
     /// <summary>The root of <paramref name="text"/>; a fault names <paramref name="where"/>.</summary>

@@ -11,7 +11,7 @@ public sealed class ContentLibrary
     {
         Paths = paths;
         Scripts = scripts;
-        Sprites = new SpriteCatalog(paths.Sprites);
+        Sprites = new SpriteCatalog(paths);
         var assets = new AssetResolver();
         var anims = new AnimatorLoader(paths);
         var particles = new ParticleLoader(paths);

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
 using Rollway.Engine.Core;
+using Rollway.Engine.FileSystem;
 using Rollway.Engine.Scenes;
 using Rollway.Engine.UI;
 
@@ -46,7 +47,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
     private string? ReadDefaultTheme()
     {
         var file = Path.Combine(_paths.Root, "config", "scenes.json");
-        if (!File.Exists(file)) return null;
+        if (!BoundedFile.IsThere(file)) return null;
         var json = ReadJson(file);
         foreach (var key in ContentJson.UnknownKeys(json, "defaultTheme"))
             throw new ContentException($"{_paths.Show(file)}: \"{key}\": unknown key");
@@ -77,7 +78,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
     {
         var file = Path.Combine(_paths.Prefabs, name + ".json");
         if (_prefabs.TryGetValue(name, out var p)) return (p, _paths.Show(file));
-        if (!File.Exists(file)) throw new ContentException($"{where}: \"prefab\": no prefab named \"{name}\" ({_paths.Show(file)} is missing)");
+        if (!BoundedFile.IsThere(file)) throw new ContentException($"{where}: \"prefab\": no prefab named \"{name}\" ({_paths.Show(file)} is missing)");
         p = ReadJson(file);
         _prefabs[name] = p;
         return (p, _paths.Show(file));

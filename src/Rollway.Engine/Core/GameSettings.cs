@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Engine.Core;
 
@@ -36,7 +37,7 @@ public sealed class GameSettings
         try
         {
             // The player's own file may say a key twice; the content's may not.
-            using var doc = JsonDocument.Parse(File.ReadAllText(file), strict ? ContentJson.Options : UserOptions);
+            using var doc = JsonDocument.Parse(BoundedFile.ReadText(file), strict ? ContentJson.Options : UserOptions);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("expected a JSON object of \"name\": \"text\"");
             foreach (var p in doc.RootElement.EnumerateObject())
             {

@@ -9,7 +9,7 @@ public sealed class RuntimeOptions
     public required IReadOnlyList<SceneEntry> Scenes { get; init; }
     public required ISceneBuilder Builder { get; init; }
     public PrefStore Store { get; init; } = new();
-    public Rendering.SpriteCatalog Sprites { get; init; } = new("");
+    public Rendering.SpriteCatalog Sprites { get; init; } = Rendering.SpriteCatalog.None;
     public GameSettings Settings { get; init; } = GameSettings.Empty;
     public Ads.IAdService Ads { get; init; } = new Ads.NullAdService();
     public int Seed { get; init; } = 1;

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using System.Numerics;
+using Rollway.Engine.Content;
 
 namespace Rollway.Engine.Rendering;
 
@@ -13,13 +14,17 @@ public sealed class SpriteCatalog
 
     private readonly Dictionary<string, Vector2> _pixels = new(StringComparer.Ordinal);
 
-    public SpriteCatalog(string spriteDirectory)
+    private SpriteCatalog(string directory) => Directory = directory;
+
+    /// <exception cref="ContentException">A picture or the folder cannot be read.</exception>
+    public SpriteCatalog(ContentPaths paths) : this(paths.Sprites)
     {
-        Directory = spriteDirectory;
-        if (!System.IO.Directory.Exists(spriteDirectory)) return;
-        foreach (var file in System.IO.Directory.EnumerateFiles(spriteDirectory, "*.png"))
-            if (TryReadSize(file, out var size)) _pixels[Path.GetFileNameWithoutExtension(file)] = size;
+        foreach (var file in ContentFiles.List(Directory, "*.png", paths))
+            if (TryReadSize(file, paths, out var size)) _pixels[Path.GetFileNameWithoutExtension(file)] = size;
     }
+
+    /// <summary>No pictures at all.</summary>
+    public static SpriteCatalog None => new("");
 
     public string Directory { get; }
     public IEnumerable<string> Names => _pixels.Keys;
@@ -31,11 +36,11 @@ public sealed class SpriteCatalog
     /// <summary>World size of the picture at scale 1.</summary>
     public Vector2 WorldSize(string name) => PixelSize(name) / PixelsPerUnit;
 
-    private static bool TryReadSize(string file, out Vector2 size)
+    private static bool TryReadSize(string file, ContentPaths paths, out Vector2 size)
     {
         size = default;
         Span<byte> head = stackalloc byte[24];
-        using var f = File.OpenRead(file);
+        using var f = ContentFiles.OpenRead(file, paths);
         if (f.Read(head) < 24 || head[1] != (byte)'P' || head[2] != (byte)'N' || head[3] != (byte)'G') return false;
         size = new Vector2(BinaryPrimitives.ReadInt32BigEndian(head[16..]), BinaryPrimitives.ReadInt32BigEndian(head[20..]));
         return true;

@@ -1,4 +1,5 @@
 using System.Buffers;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Engine.Store;
 
@@ -79,7 +80,7 @@ internal sealed class PrefDisk : IDisposable
 
     private static byte[]? TryRead(string path)
     {
-        try { return File.Exists(path) ? File.ReadAllBytes(path) : null; }
+        try { return File.Exists(path) ? BoundedFile.ReadBytes(path) : null; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
     }
 

@@ -1,3 +1,5 @@
+using Rollway.Engine.FileSystem;
+
 namespace Rollway.Engine.Store;
 
 /// <summary>What reading one save file gave: its tables when good, otherwise what went wrong.</summary>
@@ -5,11 +7,16 @@ internal sealed record SaveFileRead(SaveFileState State, PrefTables Tables, stri
 {
     public static SaveFileRead From(string path)
     {
-        if (!File.Exists(path) && !Directory.Exists(path)) return new(SaveFileState.Missing, new(), "");
+        if (!BoundedFile.IsThere(path)) return new(SaveFileState.Missing, new(), "");
         byte[] data;
         try
         {
-            data = File.ReadAllBytes(path);
+            data = BoundedFile.ReadBytes(path);
+        }
+        catch (FileReadException e) when (e.TooLarge)
+        {
+            // Nothing this game wrote is that large: set aside like any other damage.
+            return new(SaveFileState.Damaged, new(), e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
