@@ -14,6 +14,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
 {
     private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where, string SetWhere, HashSet<string> SetKeys)> _parts = new();
     private readonly List<(GameObject Obj, Behaviour Script, string Where)> _scripts = new();
+    // Script references the files name: one that does not resolve is told by the links, not again as missing.
+    private readonly HashSet<(Behaviour Script, string Field)> _named = new();
     private readonly SceneLinks _links = new(runtime);
     private readonly Dictionary<string, GameObject> _firstByName = new(StringComparer.Ordinal);
     private readonly List<string> _faults = new();
@@ -231,7 +233,14 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         var field = script.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
         if (field is null) throw Fail(where, $"\"{p.Name}\": no such public field");
         var t = field.FieldType;
-        if (p.Value.ValueKind == JsonValueKind.Null) { field.SetValue(script, null); return; }
+        if (p.Value.ValueKind == JsonValueKind.Null)
+        {
+            // Only a field declared with '?' may be left empty on purpose: the script copes with it.
+            // A required reference left empty is named once, with the others, when links resolve.
+            if (new NullabilityInfoContext().Create(field).WriteState == NullabilityState.Nullable) field.SetValue(script, null);
+            else if (!PartSchema.IsReference(t)) throw Fail(where, $"\"{p.Name}\": cannot be null");
+            return;
+        }
         if (ValueReader.IsPlain(t))
         {
             try { field.SetValue(script, ValueReader.Read(Expand(p.Value), t)); }
@@ -244,33 +253,26 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             return;
         }
         if (p.Value.ValueKind != JsonValueKind.String) throw Fail(where, $"\"{p.Name}\": expected the name of an object");
+        _named.Add((script, p.Name));
         _links.Defer(scope, where, p.Name, p.Value.GetString()!, t, v => field.SetValue(script, v));
     }
 
     /// <summary>
-    /// A script's reference declared without '?' must be set, or be on its object or below it for
-    /// the script to take; a part the script declares it needs must be on its object.
+    /// A script's reference declared without '?' must name an object that has what it wants (a
+    /// script that finds it for itself declares it with '?'); a part the script declares it needs
+    /// must be on its object.
     /// </summary>
     private void CheckRequired(GameObject obj, Behaviour script, string where)
     {
         var context = new NullabilityInfoContext();
         foreach (var f in PartSchema.ScriptFields(script.GetType()))
         {
-            if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null) continue;
-            if (InSubtree(obj, f.FieldType)) continue;
-            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} "
-                + "(the script cannot run without it; a script that finds it elsewhere declares the field with '?')");
+            if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null || _named.Contains((script, f.Name))) continue;
+            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} (the script cannot run without it)");
         }
         foreach (var need in script.GetType().GetCustomAttributes<NeedsPartAttribute>())
             if (ComponentFactory.Pick(obj, need.Part) is null)
                 _faults.Add($"{where}: the object needs a {need.Part.Name} for this script");
-    }
-
-    private static bool InSubtree(GameObject obj, Type part)
-    {
-        if (ComponentFactory.Pick(obj, part) is not null) return true;
-        foreach (var child in obj.Children) if (InSubtree(child, part)) return true;
-        return false;
     }
 
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>
