@@ -14,6 +14,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
 {
     private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where, string SetWhere, HashSet<string> SetKeys)> _parts = new();
     private readonly List<(GameObject Obj, Behaviour Script, string Where)> _scripts = new();
+    private readonly List<(Animation.Animator Animator, string Where)> _animators = new();
     // Script references the files name: one that does not resolve is told by the links, not again as missing.
     private readonly HashSet<(Behaviour Script, string Field)> _named = new();
     private readonly SceneLinks _links = new(runtime);
@@ -28,6 +29,8 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     {
         Guard(file, ReadRoot);
         foreach (var (obj, scope, json, where, setWhere, setKeys) in _parts) Guard(where, () => AddPart(obj, scope, json, where, setWhere, setKeys));
+        // Every script of an object is on it now, so each animation event can be matched to its method.
+        foreach (var (animator, where) in _animators) _faults.AddRange(AnimationEventCheck.Faults(animator).Select(f => $"{where}: {f}"));
         if (resolveLinks)
         {
             _links.ResolveAll(e => _faults.Add(e.Message));
@@ -217,6 +220,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                 });
             }
             if (settleFirst) obj.Add(component);
+            if (component is Animation.Animator animator) _animators.Add((animator, WhereOf("controller")));
             return;
         }
         if (!owner.Scripts.TryGet(type, out var scriptType))
