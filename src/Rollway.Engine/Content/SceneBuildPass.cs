@@ -10,7 +10,8 @@ namespace Rollway.Engine.Content;
 /// One build of one scene file. Every fault is gathered, each naming the file it is in (a prefab's
 /// own faults are the prefab file's), the object and the field; the build fails once, listing them all.
 /// </summary>
-internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, string file, JsonElement root, bool resolveLinks = true)
+internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, string file, JsonElement root, bool resolveLinks = true,
+    IReadOnlyList<string>? needs = null)
 {
     private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where, string SetWhere, HashSet<string> SetKeys)> _parts = new();
     private readonly List<(GameObject Obj, Behaviour Script, string Where)> _scripts = new();
@@ -35,6 +36,9 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         {
             _links.ResolveAll(e => _faults.Add(e.Message));
             foreach (var (obj, script, where) in _scripts) CheckRequired(obj, script, where);
+            foreach (var need in needs ?? [])
+                if (!_scripts.Any(s => s.Script.GetType().Name == need))
+                    _faults.Add($"{file}: no object has a {need} script, and the scene cannot be played without one");
         }
         if (_faults.Count > 0) throw new ContentException(_faults);
     }
