@@ -26,6 +26,9 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
 
     private static readonly HashSet<string> NoKeys = new();
 
+    // Past these an object's shapes lose their size to rounding or overflow and physics turns to NaN.
+    private const float SmallestScale = 0.01f, LargestScale = 100f;
+
     public void Run()
     {
         Guard(file, ReadRoot);
@@ -173,7 +176,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                         obj.Layer = layer; break;
                     case "position": position = ValueReader.Vector(p.Value); break;
                     case "rotation": t.LocalRotation = ValueReader.Float(p.Value); break;
-                    case "scale": t.LocalScale = ValueReader.Vector(p.Value); break;
+                    case "scale": t.LocalScale = Scale(p.Value); break;
                     case "active": obj.SetActive((bool)ValueReader.Read(p.Value, typeof(bool))); break;
                     case "parent":
                         var pname = (string)ValueReader.Read(p.Value, typeof(string));
@@ -187,6 +190,15 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         }
         if (parent is not null && obj.Parent != parent) obj.SetParent(parent, keepWorld: false);
         if (position is { } pos) t.LocalPosition = pos;
+    }
+
+    private static Vector2 Scale(JsonElement value)
+    {
+        var scale = ValueReader.Vector(value);
+        static bool Sane(float s) => MathF.Abs(s) is >= SmallestScale and <= LargestScale;
+        if (!Sane(scale.X) || !Sane(scale.Y))
+            throw new FormatException(FormattableString.Invariant($"x and y must each be {SmallestScale} to {LargestScale}, or minus that to mirror, got [{scale.X}, {scale.Y}]"));
+        return scale;
     }
 
     /// <summary>The part with the instance's "set" values over the prefab's, and which keys the instance gave.</summary>
