@@ -35,10 +35,11 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         foreach (var (obj, scope, json, where, setWhere, setKeys) in _parts) Guard(where, () => AddPart(obj, scope, json, where, setWhere, setKeys));
         // Every script of an object is on it now, so each animation event can be matched to its method.
         foreach (var (animator, where) in _animators) _faults.AddRange(AnimationEventCheck.Faults(animator).Select(f => $"{where}: {f}"));
+        // A reference the file names is the links' to judge; one it leaves out is a fault even in a prefab alone.
+        foreach (var (obj, script, where) in _scripts) CheckRequired(obj, script, where);
         if (resolveLinks)
         {
             _links.ResolveAll(e => _faults.Add(e.Message));
-            foreach (var (obj, script, where) in _scripts) CheckRequired(obj, script, where);
             foreach (var need in needs ?? [])
                 if (!_scripts.Any(s => s.Script.GetType().Name == need))
                     _faults.Add($"{file}: no object has a {need} script, and the scene cannot be played without one");

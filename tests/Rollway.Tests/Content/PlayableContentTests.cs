@@ -76,6 +76,18 @@ public sealed class PlayableContentTests : IDisposable
         Assert.Contains(faults, f => new[] { file, $"object \"{obj}\"", script, $"\"{field}\"" }.All(f.Contains));
     }
 
+    [Fact]
+    public void A_prefab_no_scene_uses_is_refused_for_a_required_reference_it_leaves_out()
+    {
+        var lonely = P("prefabs", "lonely");
+        _copy.Write(lonely, """{ "name": "Lonely", "components": [{ "type": "camera" }] }""");
+
+        var (code, faults) = Check();
+
+        Assert.Equal(GameProgram.BadContent, code);
+        Assert.Contains(faults, f => new[] { lonely, "\"Lonely\"", "camera", "\"ball\"" }.All(f.Contains));
+    }
+
     /// <summary>The first object (depth first) with that script, and the script's entry.</summary>
     private static (string Object, JsonObject Part)? ScriptPart(IEnumerable<JsonObject> objects, string script)
     {
