@@ -120,7 +120,7 @@ internal sealed class DefinitionReader
 
     private double CheckedNumber(string name, JsonElement value, Bounds bounds)
     {
-        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number))
+        if (value.ValueKind != JsonValueKind.Number || !value.TryGetDouble(out double number) || !double.IsFinite(number))
             throw Error(name, $"expected a number, got {Describe(value)}");
         if (!bounds.Contains(number))
             throw Error(name, $"{bounds.Describe()} (got {number.ToString(CultureInfo.InvariantCulture)})");

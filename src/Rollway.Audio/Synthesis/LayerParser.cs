@@ -16,8 +16,8 @@ internal static class LayerParser
     public static LayerDefinition Read(DefinitionReader r, int index)
     {
         var tone = ToneParser.Read(r);
-        double start = r.Number("start", 0, Bounds.NonNegative);
-        double duration = r.RequiredNumber("duration", Bounds.Positive);
+        double start = r.Number("start", 0, Bounds.SecondsOrNone);
+        double duration = r.RequiredNumber("duration", Bounds.Seconds);
         var pitch = ReadPitch(r, tone.Wave, duration);
         uint seed = (uint)r.Number("seed", (uint)(index + 1) * SeedSpread, new Bounds(1, uint.MaxValue, false));
         r.RejectUnknownFields();
@@ -40,7 +40,7 @@ internal static class LayerParser
         string curveName = r.OptionalText("sweep") ?? "exp";
         if (!Curves.TryGetValue(curveName, out var curve))
             throw r.Error("sweep", $"unknown sweep curve \"{curveName}\" (use {string.Join(", ", Curves.Keys)})");
-        double sweepTime = r.Number("sweepTime", duration, Bounds.Positive);
+        double sweepTime = r.Number("sweepTime", duration, Bounds.Seconds);
         return new PitchContour(start, end, curve, sweepTime, arpeggio);
     }
 
@@ -53,7 +53,7 @@ internal static class LayerParser
                 ? item.Value.GetDouble()
                 : throw DefinitionError.Create(r.File, item.Path, "expected semitones as a number"))
             .ToList();
-        var arpeggio = new Arpeggio(steps, r.RequiredNumber("stepTime", Bounds.Positive), r.Flag("loop", false));
+        var arpeggio = new Arpeggio(steps, r.RequiredNumber("stepTime", Bounds.Seconds), r.Flag("loop", false));
         r.RejectUnknownFields();
         return arpeggio;
     }

@@ -9,6 +9,8 @@ internal static class ToneParser
     private static readonly Bounds VolumeRange = new(0, 4, false);
     private static readonly Bounds CurveRange = new(0.1, 10, false);
     private static readonly Bounds CutoffRange = new(10, 30000, false);
+    // Four octaves either way; past that the pitch runs off to infinity.
+    private static readonly Bounds VibratoDepthRange = new(0, 48, false);
 
     private static readonly Dictionary<string, Waveform> Waves = new(StringComparer.Ordinal)
     {
@@ -50,10 +52,10 @@ internal static class ToneParser
             return Envelope.Default;
         var d = Envelope.Default;
         var envelope = new Envelope(
-            r.Number("attack", d.Attack, Bounds.NonNegative),
-            r.Number("decay", d.Decay, Bounds.NonNegative),
+            r.Number("attack", d.Attack, Bounds.SecondsOrNone),
+            r.Number("decay", d.Decay, Bounds.SecondsOrNone),
             r.Number("sustain", d.Sustain, Bounds.Unit),
-            r.Number("release", d.Release, Bounds.NonNegative),
+            r.Number("release", d.Release, Bounds.SecondsOrNone),
             r.Number("curve", d.Curve, CurveRange));
         r.RejectUnknownFields();
         return envelope;
@@ -65,8 +67,8 @@ internal static class ToneParser
             return null;
         var vibrato = new Vibrato(
             r.RequiredNumber("rate", Bounds.Positive),
-            r.RequiredNumber("depth", Bounds.NonNegative),
-            r.Number("delay", 0, Bounds.NonNegative));
+            r.RequiredNumber("depth", VibratoDepthRange),
+            r.Number("delay", 0, Bounds.SecondsOrNone));
         r.RejectUnknownFields();
         return vibrato;
     }

@@ -64,7 +64,7 @@ internal sealed class ComponentFactory
             return;
         }
         if (Assets.Handles(t)) { prop.SetValue(c, LoadAsset(t, value, $"{where}: \"{key}\"")); return; }
-        if (value.ValueKind == JsonValueKind.String && IsReference(t)) { deferRef(value.GetString()!, t, v => prop.SetValue(c, v)); return; }
+        if (value.ValueKind == JsonValueKind.String && PartSchema.IsReference(t)) { deferRef(value.GetString()!, t, v => prop.SetValue(c, v)); return; }
         throw new ContentException($"{where}: \"{key}\": cannot be set from {ContentText.Quote(value)}");
     }
 
@@ -74,8 +74,6 @@ internal sealed class ComponentFactory
         try { return Assets.Load(t, value.GetString()!); }
         catch (ContentException e) { throw new ContentException(e.Faults.Select(f => $"{where}: {f}").ToList()); }
     }
-
-    private static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 
     /// <summary>The part of an object that a reference of that type means, or null.</summary>
     public static object? Pick(GameObject o, Type wanted)

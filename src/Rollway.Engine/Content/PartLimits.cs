@@ -20,10 +20,11 @@ public static class PartLimits
         [("Rigidbody2D", "mass")] = Positive,
         [("Rigidbody2D", "linearDrag")] = NotNegative,
         [("Rigidbody2D", "angularDrag")] = NotNegative,
-        [("BoxCollider2D", "size")] = Positive,
+        // Shapes far past any stage only overflow the physics.
+        [("BoxCollider2D", "size")] = new(ExclusiveMinimum: 0, Maximum: 100000),
         [("BoxCollider2D", "friction")] = NotNegative,
         [("BoxCollider2D", "bounciness")] = Fraction,
-        [("CircleCollider2D", "radius")] = Positive,
+        [("CircleCollider2D", "radius")] = new(ExclusiveMinimum: 0, Maximum: 10000),
         [("CircleCollider2D", "friction")] = NotNegative,
         [("CircleCollider2D", "bounciness")] = Fraction,
         [("SpriteRenderer", "size")] = Positive,

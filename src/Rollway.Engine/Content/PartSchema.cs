@@ -69,7 +69,10 @@ public static class PartSchema
             var d = Describe(type)!;
             if (engine) AddLimits(d, name, member);
             if (nullability is not null && IsReference(type) && nullability.WriteState == NullabilityState.NotNull)
-                d["description"] = d["description"]!.GetValue<string>() + "; required unless the object or one below it has one";
+            {
+                d["type"] = "string";
+                d["description"] = d["description"]!.GetValue<string>() + "; required";
+            }
             props[member] = d;
         }
         if (name == "UiButton") props["onClick"] = new JsonObject { ["type"] = "array" };
@@ -115,7 +118,7 @@ public static class PartSchema
         return null;
     }
 
-    private static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
+    internal static bool IsReference(Type t) => t == typeof(GameObject) || t == typeof(Transform) || typeof(Component).IsAssignableFrom(t);
 
     private static JsonObject Ref(string name) => new() { ["$ref"] = $"#/$defs/{name}" };
 

@@ -76,10 +76,14 @@ internal static class PrefabArguments
         }
     }
 
-    private static double Number(string expression, Dictionary<string, object?> vars, string where) =>
-        Evaluate(expression, vars, where) is { } r && r is not bool && r is IConvertible c
-            ? c.ToDouble(CultureInfo.InvariantCulture)
-            : throw SceneBuildPass.Fail(where, $"\"{expression}\" is not a number");
+    private static double Number(string expression, Dictionary<string, object?> vars, string where)
+    {
+        if (Evaluate(expression, vars, where) is not { } r || r is bool || r is not IConvertible c)
+            throw SceneBuildPass.Fail(where, $"\"{expression}\" is not a number");
+        double value = c.ToDouble(CultureInfo.InvariantCulture);
+        // Settings are 32-bit floats: a result past their range is as unusable as a division by zero.
+        return float.IsFinite((float)value) ? value : throw SceneBuildPass.Fail(where, $"\"{expression}\" gives no finite number");
+    }
 
     private static object? Evaluate(string expression, Dictionary<string, object?> vars, string where)
     {
@@ -89,7 +93,7 @@ internal static class PrefabArguments
             foreach (var (k, v) in vars) e.Parameters[k] = v;
             return e.Evaluate();
         }
-        catch (Exception e) when (e is NCalc.Exceptions.NCalcException or ArgumentException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is NCalc.Exceptions.NCalcException or ArgumentException or InvalidOperationException or FormatException or ArithmeticException)
         {
             throw SceneBuildPass.Fail(where, $"\"{expression}\": {e.Message}");
         }

@@ -10,10 +10,14 @@ namespace Rollway.Engine.Content;
 /// One build of one scene file. Every fault is gathered, each naming the file it is in (a prefab's
 /// own faults are the prefab file's), the object and the field; the build fails once, listing them all.
 /// </summary>
-internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, string file, JsonElement root, bool resolveLinks = true)
+internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, string file, JsonElement root, bool resolveLinks = true,
+    IReadOnlyList<string>? needs = null)
 {
     private readonly List<(GameObject Obj, int Scope, JsonElement Json, string Where, string SetWhere, HashSet<string> SetKeys)> _parts = new();
     private readonly List<(GameObject Obj, Behaviour Script, string Where)> _scripts = new();
+    private readonly List<(Animation.Animator Animator, string Where)> _animators = new();
+    // Script references the files name: one that does not resolve is told by the links, not again as missing.
+    private readonly HashSet<(Behaviour Script, string Field)> _named = new();
     private readonly SceneLinks _links = new(runtime);
     private readonly Dictionary<string, GameObject> _firstByName = new(StringComparer.Ordinal);
     private readonly List<string> _faults = new();
@@ -22,14 +26,23 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
 
     private static readonly HashSet<string> NoKeys = new();
 
+    // Past these an object's shapes lose their size to rounding or overflow and physics turns to NaN.
+    private const float SmallestScale = 0.01f, LargestScale = 100f;
+
     public void Run()
     {
         Guard(file, ReadRoot);
         foreach (var (obj, scope, json, where, setWhere, setKeys) in _parts) Guard(where, () => AddPart(obj, scope, json, where, setWhere, setKeys));
+        // Every script of an object is on it now, so each animation event can be matched to its method.
+        foreach (var (animator, where) in _animators) _faults.AddRange(AnimationEventCheck.Faults(animator).Select(f => $"{where}: {f}"));
+        // A reference the file names is the links' to judge; one it leaves out is a fault even in a prefab alone.
+        foreach (var (obj, script, where) in _scripts) CheckRequired(obj, script, where);
         if (resolveLinks)
         {
             _links.ResolveAll(e => _faults.Add(e.Message));
-            foreach (var (obj, script, where) in _scripts) CheckRequired(obj, script, where);
+            foreach (var need in needs ?? [])
+                if (!_scripts.Any(s => s.Script.GetType().Name == need))
+                    _faults.Add($"{file}: no object has a {need} script, and the scene cannot be played without one");
         }
         if (_faults.Count > 0) throw new ContentException(_faults);
     }
@@ -165,7 +178,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                         obj.Layer = layer; break;
                     case "position": position = ValueReader.Vector(p.Value); break;
                     case "rotation": t.LocalRotation = ValueReader.Float(p.Value); break;
-                    case "scale": t.LocalScale = ValueReader.Vector(p.Value); break;
+                    case "scale": t.LocalScale = Scale(p.Value); break;
                     case "active": obj.SetActive((bool)ValueReader.Read(p.Value, typeof(bool))); break;
                     case "parent":
                         var pname = (string)ValueReader.Read(p.Value, typeof(string));
@@ -179,6 +192,15 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         }
         if (parent is not null && obj.Parent != parent) obj.SetParent(parent, keepWorld: false);
         if (position is { } pos) t.LocalPosition = pos;
+    }
+
+    private static Vector2 Scale(JsonElement value)
+    {
+        var scale = ValueReader.Vector(value);
+        static bool Sane(float s) => MathF.Abs(s) is >= SmallestScale and <= LargestScale;
+        if (!Sane(scale.X) || !Sane(scale.Y))
+            throw new FormatException(FormattableString.Invariant($"x and y must each be {SmallestScale} to {LargestScale}, or minus that to mirror, got [{scale.X}, {scale.Y}]"));
+        return scale;
     }
 
     /// <summary>The part with the instance's "set" values over the prefab's, and which keys the instance gave.</summary>
@@ -217,6 +239,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                 });
             }
             if (settleFirst) obj.Add(component);
+            if (component is Animation.Animator animator) _animators.Add((animator, WhereOf("controller")));
             return;
         }
         if (!owner.Scripts.TryGet(type, out var scriptType))
@@ -245,7 +268,14 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         var field = script.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
         if (field is null) throw Fail(where, $"\"{p.Name}\": no such public field");
         var t = field.FieldType;
-        if (p.Value.ValueKind == JsonValueKind.Null) { field.SetValue(script, null); return; }
+        if (p.Value.ValueKind == JsonValueKind.Null)
+        {
+            // Only a field declared with '?' may be left empty on purpose: the script copes with it.
+            // A required reference left empty is named once, with the others, when links resolve.
+            if (new NullabilityInfoContext().Create(field).WriteState == NullabilityState.Nullable) field.SetValue(script, null);
+            else if (!PartSchema.IsReference(t)) throw Fail(where, $"\"{p.Name}\": cannot be null");
+            return;
+        }
         if (ValueReader.IsPlain(t))
         {
             try { field.SetValue(script, ValueReader.Read(Expand(p.Value), t)); }
@@ -258,33 +288,26 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             return;
         }
         if (p.Value.ValueKind != JsonValueKind.String) throw Fail(where, $"\"{p.Name}\": expected the name of an object");
+        _named.Add((script, p.Name));
         _links.Defer(scope, where, p.Name, p.Value.GetString()!, t, v => field.SetValue(script, v));
     }
 
     /// <summary>
-    /// A script's reference declared without '?' must be set, or be on its object or below it for
-    /// the script to take; a part the script declares it needs must be on its object.
+    /// A script's reference declared without '?' must name an object that has what it wants (a
+    /// script that finds it for itself declares it with '?'); a part the script declares it needs
+    /// must be on its object.
     /// </summary>
     private void CheckRequired(GameObject obj, Behaviour script, string where)
     {
         var context = new NullabilityInfoContext();
         foreach (var f in PartSchema.ScriptFields(script.GetType()))
         {
-            if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null) continue;
-            if (InSubtree(obj, f.FieldType)) continue;
-            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} "
-                + "(the script cannot run without it; a script that finds it elsewhere declares the field with '?')");
+            if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null || _named.Contains((script, f.Name))) continue;
+            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} (the script cannot run without it)");
         }
         foreach (var need in script.GetType().GetCustomAttributes<NeedsPartAttribute>())
             if (ComponentFactory.Pick(obj, need.Part) is null)
                 _faults.Add($"{where}: the object needs a {need.Part.Name} for this script");
-    }
-
-    private static bool InSubtree(GameObject obj, Type part)
-    {
-        if (ComponentFactory.Pick(obj, part) is not null) return true;
-        foreach (var child in obj.Children) if (InSubtree(child, part)) return true;
-        return false;
     }
 
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>

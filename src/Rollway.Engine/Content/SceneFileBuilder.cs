@@ -34,7 +34,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
     {
         var file = Path.Combine(_paths.Scenes, entry.File);
         var root = ReadJson(file);
-        var build = new SceneBuildPass(this, runtime, _paths.Show(file), root);
+        var build = new SceneBuildPass(this, runtime, _paths.Show(file), root, needs: entry.Needs);
         build.Run();
     }
 

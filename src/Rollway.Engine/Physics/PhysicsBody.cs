@@ -47,6 +47,7 @@ internal sealed class PhysicsBody : IPlacementListener
     private bool _kinematicMoved;
     private AVec _rest;
     private float _restAngle;
+    private bool _haltedOnce;
     // Forces given since the last step (gravity too), to foresee the speed the step ends with.
     private AVec _force;
     private float _width, _reach;
@@ -368,12 +369,33 @@ internal sealed class PhysicsBody : IPlacementListener
         if (Native.BodyType == ABodyType.Static || !Native.Awake) return;
         var t = Owner.Transform;
         var p = Native.Position;
+        if (!IsFinite(p) || !IsFinite(Native.LinearVelocity) || !float.IsFinite(Native.Rotation))
+        {
+            HaltWhereItWas();
+            return;
+        }
         _pulling = true;
         t.Position = new Vector2(p.X, p.Y);
         if (!Native.FixedRotation) t.Rotation = Native.Rotation * DegPerRad;
         _pulling = false;
         KeepRest();
     }
+
+    /// <summary>
+    /// A step that ran off to NaN or infinity (a force or a shape past all reason) would leave a body
+    /// that is everywhere and nowhere: it stays where the last step left it, at rest, and the log says so.
+    /// </summary>
+    private void HaltWhereItWas()
+    {
+        Native.SetTransform(ref _rest, _restAngle);
+        Native.LinearVelocity = AVec.Zero;
+        Native.AngularVelocity = 0;
+        if (_haltedOnce) return;
+        _haltedOnce = true;
+        Owner.Runtime.Log.Write($"the body of \"{Owner.Name}\" went past any finite place; it stops where it was");
+    }
+
+    private static bool IsFinite(AVec v) => float.IsFinite(v.X) && float.IsFinite(v.Y);
 
     /// <summary>Gravity for the coming step, and whether the step sweeps this body.</summary>
     public void PrepareStep(AVec gravity, float dt)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Audio;
+using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Particles;
 using Rollway.Engine.Physics;
@@ -11,6 +12,7 @@ using Rollway.Game.State;
 namespace Rollway.Game.Ball;
 
 /// <summary>The ball's life: the big and shield power-ups, deadly contacts, the death sequence and the star-total text.</summary>
+[NeedsPart(typeof(CircleCollider2D))]
 public sealed class balllBigAnim : Behaviour
 {
     private const float BigRadius = 1.1f;
@@ -18,7 +20,6 @@ public sealed class balllBigAnim : Behaviour
     private const float NoCheckpoint = 1.0f;
 
     public Animator anim = null!;
-    public CircleCollider2D ballColider = null!;
     public Rigidbody2D rb = null!;
     public GameObject? arrow1;
     public Scene currScene = null!;
@@ -27,10 +28,12 @@ public sealed class balllBigAnim : Behaviour
     public bool dethOnce = true;
     public UiText? totalStar;
 
+    private CircleCollider2D _collider = null!;
+
     public override void Start()
     {
         currScene = ActiveScene;
-        ballColider = GameObject.Get<CircleCollider2D>()!;
+        _collider = GameObject.Get<CircleCollider2D>()!;
         Store.SetInt("isBig", 0);
     }
 
@@ -59,7 +62,7 @@ public sealed class balllBigAnim : Behaviour
         Store.SetInt("isBig", 1);
         anim.SetBool("isNormal", false);
         anim.SetBool("isBigBall", true);
-        ballColider.Radius = BigRadius;
+        _collider.Radius = BigRadius;
         Destroy(power);
         if (currScene.Name == "stage1" && arrow1 is not null) Destroy(arrow1);
     }

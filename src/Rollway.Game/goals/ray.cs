@@ -21,7 +21,8 @@ public sealed class ray : Behaviour
     public BoxCollider2D stopper = null!;
     public Scene currScene = null!;
     public GameObject? arrow2;
-    public Animator? anim2;
+    /// <summary>The win banner: its animation brings the win menu.</summary>
+    public Animator anim2 = null!;
     public SoundPlayer? winSound;
     public GameObject ball = null!;
 
@@ -54,7 +55,7 @@ public sealed class ray : Behaviour
         if (Store.GetInt("ballSound") == 1) winSound?.Play();
         Store.SetInt("win", 1);
         if (currScene.Name == "stage1" && arrow2 is not null) Destroy(arrow2);
-        anim2?.SetBool("winAnim", true);
+        anim2.SetBool("winAnim", true);
         Store.SetInt(_passKey, Passed);
     }
 }

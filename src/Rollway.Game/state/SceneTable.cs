@@ -9,6 +9,9 @@ public static class SceneTable
     public const int Startup = 0, Level = 1, NextLevel = 2, Next = 3, Deth = 4, Spare = 5, Reward = 6;
     public const int FirstStage = 7, StageCount = 30;
 
+    /// <summary>A stage is played with the ball and won at the finish: without either it could never end.</summary>
+    private static readonly string[] StageNeeds = ["ball", "ray"];
+
     /// <summary>Every scene of the build list with the file that builds it.</summary>
     public static IReadOnlyList<SceneEntry> Entries { get; } = BuildEntries();
 
@@ -40,7 +43,7 @@ public static class SceneTable
             new(Spare, "credits", "credits.json"),
             new(Reward, "reward", "reward.json"),
         };
-        for (int n = 1; n <= StageCount; n++) list.Add(new(StageIndex(n), StageName(n), StageName(n) + ".json"));
+        for (int n = 1; n <= StageCount; n++) list.Add(new(StageIndex(n), StageName(n), StageName(n) + ".json") { Needs = StageNeeds });
         return list;
     }
 }

@@ -22,6 +22,13 @@ public class DefinitionErrorTests
     [InlineData("{ 'layers': [ { " + Layer + ", 'vibrato': { 'depth': 1 } } ] }", "layers[0].vibrato.rate", "missing")]
     [InlineData("{ 'layers': [ { " + Layer + ", 'arpeggio': { 'steps': [0, 'x'], 'stepTime': 0.1 } } ] }", "layers[0].arpeggio.steps[1]", "number")]
     [InlineData("{ 'layers': [ { " + Layer + " }, { 'wave': 'noise', 'duration': 'long' } ] }", "layers[1].duration", "expected a number")]
+    [InlineData("{ 'layers': [ { 'wave': 'sine', 'pitch': 440, 'duration': 1e9 } ] }", "layers[0].duration", "at most 60")]
+    [InlineData("{ 'layers': [ { 'wave': 'sine', 'pitch': 440, 'duration': 1e400 } ] }", "layers[0].duration", "expected a number")]
+    [InlineData("{ 'layers': [ { " + Layer + ", 'start': 1e9 } ] }", "layers[0].start", "between 0 and 60")]
+    [InlineData("{ 'layers': [ { " + Layer + ", 'sweepTime': 1e9 } ] }", "layers[0].sweepTime", "at most 60")]
+    [InlineData("{ 'layers': [ { " + Layer + ", 'envelope': { 'release': 1e9 } } ] }", "layers[0].envelope.release", "between 0 and 60")]
+    [InlineData("{ 'layers': [ { " + Layer + ", 'vibrato': { 'rate': 5, 'depth': 1e9 } } ] }", "layers[0].vibrato.depth", "between 0 and 48")]
+    [InlineData("{ 'layers': [ { " + Layer + ", 'arpeggio': { 'steps': [0, 12], 'stepTime': 1e9 } } ] }", "layers[0].arpeggio.stepTime", "at most 60")]
     [InlineData("{ 'layers': [] }", "layers", "must not be empty")]
     [InlineData("{ 'layer': [ { " + Layer + " } ] }", "layers", "missing")]
     public void Broken_effect_names_file_and_field(string json, string field, string problem)

@@ -16,7 +16,7 @@ public sealed class AnimatorTests : IDisposable
             'idle': {'length': 1, 'loop': true, 'events': [[0, 'Tick'], [0.5, 'Half'], [1, 'End']]},
             'open': {'length': 0.5, 'position': [[0, 0, 0], [0.5, 2, 0]], 'scale': [[0, 1, 1], [0.5, 3, 3]],
                      'color': [[0, '#ffffffff'], [0.5, '#00000000']], 'sprites': [[0, 'door_a'], [0.25, 'door_b']],
-                     'events': [[0.25, 'Ping'], [0.1, 'Secret']]},
+                     'events': [[0.25, 'Ping']]},
             'done': {'length': 1}
           },
           'transitions': [
@@ -27,6 +27,9 @@ public sealed class AnimatorTests : IDisposable
         }
         """;
 
+    private const string DoorScene =
+        "{'objects': [{'name': 'Door', 'components': [{'type': 'SpriteRenderer', 'sprite': 'door'}, {'type': 'Animator', 'controller': 'door'}, {'type': 'Doorman'}]}]}";
+
     private readonly ContentFolder _content = new();
     private readonly TestWorld _world;
     private readonly Animator _animator;
@@ -34,8 +37,7 @@ public sealed class AnimatorTests : IDisposable
 
     public AnimatorTests()
     {
-        _content.With("anim/door.json", Door).With("scenes/test.json",
-            "{'objects': [{'name': 'Door', 'components': [{'type': 'SpriteRenderer', 'sprite': 'door'}, {'type': 'Animator', 'controller': 'door'}, {'type': 'Doorman'}]}]}");
+        _content.With("anim/door.json", Door).With("scenes/test.json", DoorScene);
         _world = _content.Load();
         _animator = _world.Get<Animator>("Door");
         _script = _world.Get<Doorman>("Door");
@@ -98,8 +100,20 @@ public sealed class AnimatorTests : IDisposable
             Assert.Equal(_animator.StateTime >= 0.25f ? 1 : 0, _script.pings);
         }
         Assert.Equal(1, _script.pings);
-        Assert.Equal(0, _script.secrets); // not public: not an event target
-        Assert.Contains(_world.Runtime.Log.Lines, l => l.Contains("\"Secret\""));
+    }
+
+    [Theory]
+    [InlineData("Pnig")] // a typo
+    [InlineData("Secret")] // not public: not an event target
+    public void An_event_that_reaches_no_public_method_of_the_objects_scripts_is_refused_at_load(string method)
+    {
+        using var content = new ContentFolder();
+        content.With("anim/door.json", Door.Replace("'Ping'", $"'{method}'", StringComparison.Ordinal)).With("scenes/test.json", DoorScene);
+
+        var e = Assert.Throws<Rollway.Engine.Content.ContentException>(() => content.Load());
+
+        var fault = Assert.Single(e.Faults);
+        Assert.All(new[] { "scenes/test.json", "\"Door\"", "\"controller\"", "\"open\"", $"\"{method}\"" }, n => Assert.Contains(n, fault));
     }
 
     [Theory]

@@ -131,4 +131,20 @@ public sealed class BodyTests
         w.Step(60);
         Assert.True(box.Transform.Position.Y < -2, $"the empty box stayed at {box.Transform.Position.Y}");
     }
+
+    [Theory]
+    [InlineData(float.NaN, 0f)]
+    [InlineData(0f, float.PositiveInfinity)]
+    public void A_step_that_runs_off_to_non_finite_leaves_the_body_where_it_was_at_rest_said_once(float vx, float vy)
+    {
+        var (w, rb) = Lone(new Rigidbody2D { GravityScale = 0 }, new CircleCollider2D { Radius = 0.5f }, x: 4, y: 2);
+        w.Step(1, Step);
+        rb.Velocity = new(vx, vy);
+        w.Step(5, Step);
+
+        Assert.Equal(new Vector2(4, 2), rb.Position);
+        Assert.Equal(Vector2.Zero, rb.Velocity);
+        Assert.Single(w.Runtime.Log.Lines, l => l.Contains("\"Body\"") && l.Contains("finite"));
+    }
 }
+

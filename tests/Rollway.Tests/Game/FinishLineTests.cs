@@ -30,12 +30,12 @@ public sealed class FinishLineTests
             stop.Layer = 8;
             stopper = stop.Add(new BoxCollider2D { Size = Closed });
             var banner = rt.CreateObject("banner");
-            banner.Add(new Animator());
+            var anim = banner.Add(new Animator());
             finish.Add(new ray
             {
                 sightStart = Point("s", 0, 0).Transform, sightEnd = Point("e", 0, 3).Transform,
                 sightStart1 = Point("s1", 1.2f, 0).Transform, sigthEnd1 = Point("e1", 1.2f, 3).Transform,
-                stopper = stopper, ball = ball, anim2 = banner.Get<Animator>(),
+                stopper = stopper, ball = ball, anim2 = anim,
             });
         });
         var rt = new Runtime(new RuntimeOptions { Scenes = [new SceneEntry(7, scene, "")], Builder = builder });

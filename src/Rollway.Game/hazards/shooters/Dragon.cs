@@ -27,13 +27,13 @@ public sealed class Dragon : Behaviour
     public Vector3 difference;
     public float rotationZ;
     public string fireBallSp = "";
-    public Rigidbody2D rb = null!;
     /// <summary>Whoosh of each spat fire ball.</summary>
     public SoundPlayer? spitSound;
 
     private GameObject? _ball;
     private GameObject? _fireBall;
     private SpriteRenderer? _fireSprite;
+    private Rigidbody2D? _fireBody;
 
     public override void Start()
     {
@@ -54,19 +54,20 @@ public sealed class Dragon : Behaviour
             fireBallSp = _fireSprite.Sprite;
             _fireSprite.Sprite = "";
         }
-        rb = _fireBall.Get<Rigidbody2D>()!;
+        _fireBody = _fireBall.Get<Rigidbody2D>();
+        if (_fireBody is null) Log.Write("Dragon: the fire ball has no Rigidbody2D to push");
         _fireBall.Transform.LocalScale = LoadedScale;
     }
 
     public override void Update()
     {
-        if (_ball is null || _ball.IsDestroyed || _fireBall is null) return;
+        if (_ball is null || _ball.IsDestroyed || _fireBall is null || _fireBody is not { } body) return;
         var ballPos = _ball.Transform.Position;
         if (Transform.Position.X < ballPos.X - TrailGap) Transform.TranslateSelf(new Vector2(TrailSpeed * Time.DeltaTime, 0));
         var fire = _fireBall.Transform;
-        if (fireTrans) Push(fire);
+        if (fireTrans) Push(fire, body);
         if (deegree) Aim(fire, ballPos);
-        LimitSpeed();
+        LimitSpeed(body);
     }
 
     public void fireNow()
@@ -76,7 +77,7 @@ public sealed class Dragon : Behaviour
         if (_fireBall is not null)
         {
             if (_fireSprite is not null) _fireSprite.Sprite = fireBallSp;
-            rb.Velocity = Vector2.Zero;
+            if (_fireBody is not null) _fireBody.Velocity = Vector2.Zero;
             _fireBall.Transform.LocalScale = LoadedScale;
             _fireBall.Transform.Position = Transform.Position + MouthOffset;
         }
@@ -99,12 +100,12 @@ public sealed class Dragon : Behaviour
         if (spitSound is not null && Store.GetInt("ballSound") == 1) spitSound.Play();
     }
 
-    private void Push(Transform fire)
+    private void Push(Transform fire, Rigidbody2D body)
     {
         if (_fireBall!.Parent is not null) _fireBall.SetParent(null, keepWorld: true);
         deegree = false;
         fire.LocalScale = Vector2.One;
-        rb.AddForce(new Vector2(difference.X, difference.Y) * (PushFactor * Time.DeltaTime));
+        body.AddForce(new Vector2(difference.X, difference.Y) * (PushFactor * Time.DeltaTime));
     }
 
     private void Aim(Transform fire, Vector2 ballPos)
@@ -116,11 +117,11 @@ public sealed class Dragon : Behaviour
     }
 
     /// <summary>Rightward speed over 8 is set to 10, upward speed held to 4; left and down run free.</summary>
-    private void LimitSpeed()
+    private static void LimitSpeed(Rigidbody2D body)
     {
-        var v = rb.Velocity;
-        if (v.X > TopSpeedTrigger) rb.Velocity = new Vector2(TopSpeedSet, v.Y);
-        v = rb.Velocity;
-        if (v.Y > MaxRiseSpeed) rb.Velocity = new Vector2(v.X, MaxRiseSpeed);
+        var v = body.Velocity;
+        if (v.X > TopSpeedTrigger) body.Velocity = new Vector2(TopSpeedSet, v.Y);
+        v = body.Velocity;
+        if (v.Y > MaxRiseSpeed) body.Velocity = new Vector2(v.X, MaxRiseSpeed);
     }
 }
