@@ -1,0 +1,96 @@
+using System.Buffers.Binary;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text;
+using Microsoft.Win32.SafeHandles;
+
+namespace Rollway.Desktop.Host.X11;
+
+/// <summary>
+/// The cookie Xlib would send an X server: the first MIT-MAGIC-COOKIE-1 entry for it in the user's
+/// authority file ($XAUTHORITY, else ~/.Xauthority). Each entry is five big-endian fields:
+/// a 16-bit family, then address, display number, name and data, each a 16-bit length and bytes.
+/// </summary>
+public static partial class XAuthority
+{
+    public const string CookieName = "MIT-MAGIC-COOKIE-1";
+    public const ushort FamilyInternet = 0, FamilyInternet6 = 6, FamilyLocal = 256, FamilyWild = 65535;
+    /// <summary>A file holds a few entries; one this big is only read this far.</summary>
+    private const int MostBytes = 1 << 20;
+    private const int ReadOnlyNonBlocking = 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
+
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
+    private static partial int Open(string path, int flags);
+
+    /// <summary>Where Xlib looks: an empty XAUTHORITY is still the one it takes (and finds nothing).</summary>
+    public static string? FilePath() =>
+        Environment.GetEnvironmentVariable("XAUTHORITY")
+        ?? (Environment.GetEnvironmentVariable("HOME") is { } home ? Path.Combine(home, ".Xauthority") : null);
+
+    /// <returns>The cookie; null when the file is missing, unreadable or has no entry for the server.</returns>
+    /// <exception cref="XServerFault">The file is a pipe, which would keep Xlib waiting for ever.</exception>
+    public static byte[]? CookieFor(string? path, ushort family, byte[] address, int display)
+    {
+        if (string.IsNullOrEmpty(path) || ReadAtMost(path, MostBytes) is not { } file) return null;
+        var number = Encoding.ASCII.GetBytes(display.ToString(CultureInfo.InvariantCulture));
+        var name = Encoding.ASCII.GetBytes(CookieName);
+        ReadOnlySpan<byte> rest = file;
+        while (Field(ref rest, out var entryFamily) && Counted(ref rest, out var entryAddress) && Counted(ref rest, out var entryNumber)
+               && Counted(ref rest, out var entryName) && Counted(ref rest, out var data))
+        {
+            bool forServer = entryFamily == FamilyWild || (entryFamily == family && entryAddress.SequenceEqual(address));
+            if (forServer && (entryNumber.IsEmpty || entryNumber.SequenceEqual(number)) && entryName.SequenceEqual(name)) return data.ToArray();
+        }
+        return null;
+    }
+
+    /// <summary>This machine's name as gethostname gives it, under which local cookies are filed.</summary>
+    public static byte[] HostName()
+    {
+        string name;
+        try { name = File.ReadAllText("/proc/sys/kernel/hostname").TrimEnd('\n'); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { name = Environment.MachineName; }
+        return Encoding.UTF8.GetBytes(name);
+    }
+
+    private static bool Field(ref ReadOnlySpan<byte> rest, out ushort value)
+    {
+        value = 0;
+        if (rest.Length < 2) return false;
+        value = BinaryPrimitives.ReadUInt16BigEndian(rest);
+        rest = rest[2..];
+        return true;
+    }
+
+    private static bool Counted(ref ReadOnlySpan<byte> rest, out ReadOnlySpan<byte> value)
+    {
+        value = default;
+        if (!Field(ref rest, out ushort length) || rest.Length < length) return false;
+        value = rest[..length];
+        rest = rest[length..];
+        return true;
+    }
+
+    private static byte[]? ReadAtMost(string path, int most)
+    {
+        try
+        {
+            using var stream = OpenWithoutWaiting(path);
+            if (stream is null) return null;
+            if (!stream.CanSeek) throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe, not a file");
+            var buffer = new byte[(int)Math.Min(most, Math.Max(stream.Length, 0))];
+            return buffer[..stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException) { return null; }
+    }
+
+    /// <summary>Opening a pipe waits for a writer; libc is asked not to, where it can be.</summary>
+    private static FileStream? OpenWithoutWaiting(string path)
+    {
+        if (!OperatingSystem.IsLinux()) return File.Exists(path) ? File.OpenRead(path) : null;
+        int fd;
+        try { fd = Open(path, ReadOnlyNonBlocking); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return File.Exists(path) ? File.OpenRead(path) : null; }
+        return fd < 0 ? null : new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);
+    }
+}
