@@ -52,7 +52,7 @@ public sealed class WindowRun
         return (p.ExitCode, await stdout, await stderr);
     }
 
-    private static string Program()
+    internal static string Program()
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

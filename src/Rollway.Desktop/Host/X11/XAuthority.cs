@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
-using Microsoft.Win32.SafeHandles;
 
 namespace Rollway.Desktop.Host.X11;
 
@@ -17,10 +16,10 @@ public static partial class XAuthority
     public const ushort FamilyInternet = 0, FamilyInternet6 = 6, FamilyLocal = 256, FamilyWild = 65535;
     /// <summary>A file holds a few entries; one this big is only read this far.</summary>
     private const int MostBytes = 1 << 20;
-    private const int ReadOnlyNonBlocking = 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
+    private const int HostNameBytes = 256;
 
-    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
-    private static partial int Open(string path, int flags);
+    [LibraryImport("libc", EntryPoint = "gethostname", SetLastError = true)]
+    private static unsafe partial int GetHostName(byte* name, nuint length);
 
     /// <summary>Where Xlib looks: an empty XAUTHORITY is still the one it takes (and finds nothing).</summary>
     public static string? FilePath() =>
@@ -31,7 +30,10 @@ public static partial class XAuthority
     /// <exception cref="XServerFault">The file is a pipe, which would keep Xlib waiting for ever.</exception>
     public static byte[]? CookieFor(string? path, ushort family, byte[] address, int display)
     {
-        if (string.IsNullOrEmpty(path) || ReadAtMost(path, MostBytes) is not { } file) return null;
+        if (string.IsNullOrEmpty(path)) return null;
+        var file = SmallFile.ReadAtMost(path, MostBytes, out bool pipe);
+        if (pipe) throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe, not a file");
+        if (file is null) return null;
         var number = Encoding.ASCII.GetBytes(display.ToString(CultureInfo.InvariantCulture));
         var name = Encoding.ASCII.GetBytes(CookieName);
         ReadOnlySpan<byte> rest = file;
@@ -45,12 +47,21 @@ public static partial class XAuthority
     }
 
     /// <summary>This machine's name as gethostname gives it, under which local cookies are filed.</summary>
-    public static byte[] HostName()
+    public static unsafe byte[] HostName()
     {
-        string name;
-        try { name = File.ReadAllText("/proc/sys/kernel/hostname").TrimEnd('\n'); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { name = Environment.MachineName; }
-        return Encoding.UTF8.GetBytes(name);
+        // .NET's machine name stops at the first dot; Xlib files cookies under the whole name.
+        var name = stackalloc byte[HostNameBytes];
+        try
+        {
+            if (GetHostName(name, HostNameBytes) == 0)
+            {
+                var whole = new ReadOnlySpan<byte>(name, HostNameBytes);
+                int end = whole.IndexOf((byte)0);
+                return whole[..(end < 0 ? HostNameBytes : end)].ToArray();
+            }
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return Encoding.UTF8.GetBytes(Environment.MachineName);
     }
 
     private static bool Field(ref ReadOnlySpan<byte> rest, out ushort value)
@@ -69,28 +80,5 @@ public static partial class XAuthority
         value = rest[..length];
         rest = rest[length..];
         return true;
-    }
-
-    private static byte[]? ReadAtMost(string path, int most)
-    {
-        try
-        {
-            using var stream = OpenWithoutWaiting(path);
-            if (stream is null) return null;
-            if (!stream.CanSeek) throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe, not a file");
-            var buffer = new byte[(int)Math.Min(most, Math.Max(stream.Length, 0))];
-            return buffer[..stream.ReadAtLeast(buffer, buffer.Length, throwOnEndOfStream: false)];
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException) { return null; }
-    }
-
-    /// <summary>Opening a pipe waits for a writer; libc is asked not to, where it can be.</summary>
-    private static FileStream? OpenWithoutWaiting(string path)
-    {
-        if (!OperatingSystem.IsLinux()) return File.Exists(path) ? File.OpenRead(path) : null;
-        int fd;
-        try { fd = Open(path, ReadOnlyNonBlocking); }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return File.Exists(path) ? File.OpenRead(path) : null; }
-        return fd < 0 ? null : new FileStream(new SafeFileHandle(fd, ownsHandle: true), FileAccess.Read, bufferSize: 0);
     }
 }
