@@ -69,17 +69,20 @@ public sealed class DisplayFaultTests
         Assert.Equal((4, true), (code, line.Contains(fault)));
     }
 
-    [Fact]
-    public async Task An_authority_file_that_is_a_pipe_is_refused_without_waiting_on_it()
+    /// <summary>Xlib would wait on the pipe, and read the endless device for ever.</summary>
+    [Theory]
+    [InlineData(null)]
+    [InlineData("/dev/zero")]
+    public async Task An_authority_file_that_is_a_pipe_or_a_device_is_refused_without_waiting_on_it(string? device)
     {
         if (!OperatingSystem.IsLinux()) return;
         using var server = FakeXServer.Start(FakeXAnswer.NoGlx);
         using var folder = new TempFolder();
-        string pipe = folder.In("Xauthority");
-        using (var mkfifo = Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+        string path = device ?? folder.In("Xauthority");
+        if (device is null) using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
 
-        var (code, line) = await RunOn($":{server.Display}", pipe);
-        Assert.Equal((4, true), (code, line.Contains("is a pipe, not a file")));
+        var (code, line) = await RunOn($":{server.Display}", path);
+        Assert.Equal((4, true), (code, line.Contains("is a pipe or a device, not a file")));
     }
 
     [Theory]

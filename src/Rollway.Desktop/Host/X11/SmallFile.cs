@@ -4,13 +4,13 @@ namespace Rollway.Desktop.Host.X11;
 
 /// <summary>
 /// Reads a small file straight through libc, where it can: cheaper at start than a file stream,
-/// and a pipe in its place is told, not waited on.
+/// and a pipe or a device in its place is told, not waited on or read without end.
 /// </summary>
 public static partial class SmallFile
 {
     private const int ReadOnlyNonBlocking = 0x800 | 0x80000; // O_RDONLY | O_NONBLOCK | O_CLOEXEC
     private const int SeekSet = 0, SeekEnd = 2;
-    private const int EIntr = 4;
+    private const int EIntr = 4, ESPipe = 29;
 
     [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);
@@ -24,11 +24,11 @@ public static partial class SmallFile
     [LibraryImport("libc", EntryPoint = "close")]
     private static partial int Close(int fd);
 
-    /// <param name="pipe">Whether the path is a pipe (or another thing that cannot be read as a file).</param>
-    /// <returns>Up to that many bytes from the start; null when it is missing, unreadable or a pipe.</returns>
-    public static byte[]? ReadAtMost(string path, int most, out bool pipe)
+    /// <param name="notAFile">Whether the path is a pipe, or a device that has bytes but no size (as /dev/zero).</param>
+    /// <returns>Up to that many bytes from the start; null when it is missing, unreadable or not a file.</returns>
+    public static byte[]? ReadAtMost(string path, int most, out bool notAFile)
     {
-        pipe = false;
+        notAFile = false;
         if (!OperatingSystem.IsLinux()) return Managed(path, most);
         try
         {
@@ -37,8 +37,15 @@ public static partial class SmallFile
             try
             {
                 long size = Seek(fd, 0, SeekEnd);
-                pipe = size < 0;
-                return pipe || Seek(fd, 0, SeekSet) < 0 ? null : ReadAll(fd, (int)Math.Min(size, most));
+                if (size < 0 || Seek(fd, 0, SeekSet) < 0)
+                {
+                    notAFile = Marshal.GetLastPInvokeError() == ESPipe;
+                    return null;
+                }
+                if (size > 0) return ReadAll(fd, (int)Math.Min(size, most));
+                var first = ReadAll(fd, 1);
+                notAFile = first is { Length: > 0 };
+                return notAFile ? null : first;
             }
             finally { Close(fd); }
         }

@@ -27,12 +27,12 @@ public static partial class XAuthority
         ?? (Environment.GetEnvironmentVariable("HOME") is { } home ? Path.Combine(home, ".Xauthority") : null);
 
     /// <returns>The cookie; null when the file is missing, unreadable or has no entry for the server.</returns>
-    /// <exception cref="XServerFault">The file is a pipe, which would keep Xlib waiting for ever.</exception>
+    /// <exception cref="XServerFault">The file is a pipe or an endless device, which would keep Xlib reading for ever.</exception>
     public static byte[]? CookieFor(string? path, ushort family, byte[] address, int display)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var file = SmallFile.ReadAtMost(path, MostBytes, out bool pipe);
-        if (pipe) throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe, not a file");
+        var file = SmallFile.ReadAtMost(path, MostBytes, out bool notAFile);
+        if (notAFile) throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe or a device, not a file");
         if (file is null) return null;
         var number = Encoding.ASCII.GetBytes(display.ToString(CultureInfo.InvariantCulture));
         var name = Encoding.ASCII.GetBytes(CookieName);
