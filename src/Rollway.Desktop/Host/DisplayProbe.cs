@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Rollway.Desktop.Host.X11;
 
 namespace Rollway.Desktop.Host;
@@ -13,6 +14,8 @@ public static class DisplayProbe
     /// <summary>The deepest colour a screen can have and still get no OpenGL window.</summary>
     private const int TooShallow = 8;
     private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(3);
+    /// <summary>The names the window library loads OpenGL by, in its order; without one it crashes.</summary>
+    private static readonly string[] OpenGlLibraries = ["libGLX.so.0", "libGL.so.1", "libGL.so"];
 
     public static void EnsureDisplay()
     {
@@ -29,6 +32,9 @@ public static class DisplayProbe
         {
             throw new DisplayUnavailableException($"cannot open the display \"{DisplayText.Printable(display)}\" (DISPLAY): {e.Message}; {Advice}");
         }
+        // Loaded now, it stays loaded for the window library, which loads it again at no cost.
+        if (!OpenGlLibraries.Any(name => NativeLibrary.TryLoad(name, out _)))
+            throw new DisplayUnavailableException($"no window can be opened: the OpenGL library ({OpenGlLibraries[1]}) is not installed; {Advice}");
     }
 
     /// <summary>
