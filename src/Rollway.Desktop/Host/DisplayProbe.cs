@@ -68,8 +68,14 @@ public static class DisplayProbe
 
     private static IXLink? ConnectLocal(string path, XDeadline deadline)
     {
-        if (LocalSocket.TryConnect(path, abstractName: true, deadline, out var socket))
-            return socket ?? (LocalSocket.TryConnect(path, abstractName: false, deadline, out socket) ? socket : null);
-        return (OperatingSystem.IsLinux() ? SocketLink.ConnectLocal("\0" + path, deadline) : null) ?? SocketLink.ConnectLocal(path, deadline);
+        // Linux's servers listen on the abstract name as well, and Xlib tries it first.
+        foreach (bool abstractName in OperatingSystem.IsLinux() ? [true, false] : new[] { false })
+        {
+            var link = LocalSocket.TryConnect(path, abstractName, deadline, out var socket)
+                ? socket
+                : (IXLink?)SocketLink.ConnectLocal(abstractName ? "\0" + path : path, deadline);
+            if (link is not null) return link;
+        }
+        return null;
     }
 }
