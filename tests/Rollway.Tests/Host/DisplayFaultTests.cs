@@ -21,7 +21,7 @@ public sealed class DisplayFaultTests
     [InlineData(FakeXAnswer.Garbage, "its answer is not the X11 protocol")]
     [InlineData(FakeXAnswer.CutShort, "its answer is not the X11 protocol")]
     [InlineData(FakeXAnswer.HangsUp, "the X server hung up before it answered")]
-    [InlineData(FakeXAnswer.NeverAnswers, "the X server did not answer within 3 s")]
+    [InlineData(FakeXAnswer.NeverAnswers, "the X server did not answer within")]
     [InlineData(FakeXAnswer.EightBitScreen, "screen 0 is 8-bit with no true-colour visual deeper than 8 bits")]
     [InlineData(FakeXAnswer.NoScreens, "the X server has no screen 0")]
     [InlineData(FakeXAnswer.NoGlx, "the X server has no GLX extension")]

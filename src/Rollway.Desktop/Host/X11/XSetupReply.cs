@@ -18,7 +18,7 @@ public static class XSetupReply
     private const byte TrueColor = 4, DirectColor = 5;
 
     /// <exception cref="XServerFault">The server refused, hung up, was too slow or does not speak X11.</exception>
-    public static IReadOnlyList<XScreen> Read(IXLink link)
+    public static XScreen[] Read(IXLink link)
     {
         var header = new byte[HeaderBytes];
         link.Receive(header);
@@ -40,11 +40,11 @@ public static class XSetupReply
 
     public static XServerFault NotX11() => new("its answer is not the X11 protocol");
 
-    private static List<XScreen> Screens(ReadOnlySpan<byte> body)
+    private static XScreen[] Screens(ReadOnlySpan<byte> body)
     {
         int at = VendorAt + XSetupRequest.Padded(BinaryPrimitives.ReadUInt16LittleEndian(body[VendorLengthAt..])) + body[FormatCountAt] * FormatBytes;
-        var screens = new List<XScreen>();
-        for (int s = body[ScreenCountAt]; s > 0; s--)
+        var screens = new XScreen[body[ScreenCountAt]];
+        for (int s = 0; s < screens.Length; s++)
         {
             var screen = body.Slice(at, ScreenBytes);
             int depths = screen[DepthCountAt], deepest = 0;
@@ -56,7 +56,7 @@ public static class XSetupReply
                 for (; visuals > 0; visuals--, at += VisualBytes)
                     if (body[at + 4] is TrueColor or DirectColor) deepest = Math.Max(deepest, depth);
             }
-            screens.Add(new XScreen(screen[RootDepthAt], deepest));
+            screens[s] = new XScreen(screen[RootDepthAt], deepest);
         }
         if (at > body.Length) throw new ArgumentOutOfRangeException(nameof(body));
         return screens;
