@@ -85,13 +85,16 @@ public sealed class DisplayFaultTests
         Assert.Equal((4, true), (code, line.Contains("is a pipe or a device, not a file")));
     }
 
+    /// <summary>The window library is built for X11 alone; in a Wayland session it goes through DISPLAY.</summary>
     [Theory]
-    [InlineData("wayland-0", "WAYLAND_DISPLAY is, but the window opens through X11 only")]
-    [InlineData(null, "no display found (DISPLAY is not set)")]
-    public async Task Without_DISPLAY_the_game_exits_4_even_in_a_wayland_session(string? wayland, string fault)
+    [InlineData(false, "wayland-0", "WAYLAND_DISPLAY is, but the window opens through X11 only")]
+    [InlineData(false, null, "no display found (DISPLAY is not set)")]
+    [InlineData(true, "wayland-0", "the X server has no GLX extension")]
+    public async Task Only_an_X_display_is_used_even_in_a_wayland_session(bool x11, string? wayland, string fault)
     {
         if (!OperatingSystem.IsLinux()) return;
-        var (code, line) = await RunOn(null, "/nonexistent", wayland);
+        using var server = FakeXServer.Start(FakeXAnswer.NoGlx);
+        var (code, line) = await RunOn(x11 ? $":{server.Display}" : null, "/nonexistent", wayland);
         Assert.Equal((4, true), (code, line.Contains(fault)));
     }
 
