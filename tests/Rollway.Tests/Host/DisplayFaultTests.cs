@@ -30,7 +30,7 @@ public sealed class DisplayFaultTests
         if (!OperatingSystem.IsLinux()) return;
         using var server = FakeXServer.Start(answer);
         var (code, line) = await RunOn($":{server.Display}", xauthority: "/nonexistent");
-        Assert.Equal((4, true, true), (code, line.Contains($"cannot open the display \":{server.Display}\""), line.Contains(fault)));
+        Refused(code, line, $"cannot open the display \":{server.Display}\" (DISPLAY): ", fault);
     }
 
     public static TheoryData<string, string> AuthorityFiles => new()
@@ -66,7 +66,7 @@ public sealed class DisplayFaultTests
         if (file != "none") File.WriteAllBytes(path, bytes);
 
         var (code, line) = await RunOn($":{server.Display}", path);
-        Assert.Equal((4, true), (code, line.Contains(fault)));
+        Refused(code, line, fault);
     }
 
     /// <summary>Xlib would wait on the pipe, and read the endless device for ever.</summary>
@@ -82,7 +82,7 @@ public sealed class DisplayFaultTests
         if (device is null) using (var mkfifo = Process.Start("mkfifo", path)) mkfifo.WaitForExit();
 
         var (code, line) = await RunOn($":{server.Display}", path);
-        Assert.Equal((4, true), (code, line.Contains("is a pipe or a device, not a file")));
+        Refused(code, line, "is a pipe or a device, not a file");
     }
 
     /// <summary>The window library is built for X11 alone; in a Wayland session it goes through DISPLAY.</summary>
@@ -95,8 +95,11 @@ public sealed class DisplayFaultTests
         if (!OperatingSystem.IsLinux()) return;
         using var server = FakeXServer.Start(FakeXAnswer.NoGlx);
         var (code, line) = await RunOn(x11 ? $":{server.Display}" : null, "/nonexistent", wayland);
-        Assert.Equal((4, true), (code, line.Contains(fault)));
+        Refused(code, line, fault);
     }
+
+    private static void Refused(int code, string line, params string[] parts) =>
+        Assert.True(code == 4 && parts.All(line.Contains) && line.EndsWith("; run with --headless"), $"exit {code}: {line}");
 
     /// <summary>One entry of an authority file: big-endian family, then four counted fields.</summary>
     private static byte[] Entry(ushort family, byte[] address, string number, byte[] cookie)
