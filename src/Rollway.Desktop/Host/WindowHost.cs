@@ -52,7 +52,7 @@ public sealed class WindowHost : IDisposable
     {
         // raylib logs to standard output, which may carry a report; set before any worker calls into it.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        DisplayProbe.EnsureDisplay();
+        using var probe = DisplayProbe.EnsureDisplay();
         // The font's glyphs are rasterised and the sound device opened on workers while the window opens.
         var fonts = new FontCache(errors);
         // Its complaints wait for the window: when no window opens, the reason is the one line said.

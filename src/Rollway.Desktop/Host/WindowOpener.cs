@@ -8,7 +8,7 @@ public static class WindowOpener
     private const string Title = "Rollway";
     private const int MinWidth = 640, MinHeight = 360;
 
-    /// <summary>Call after <see cref="DisplayProbe.EnsureDisplay"/>: without a display raylib ends the process.</summary>
+    /// <summary>Call after <see cref="DisplayProbe.EnsureDisplay"/>, holding its connection: without a display raylib ends the process.</summary>
     public static void Open(int width, int height)
     {
         try
