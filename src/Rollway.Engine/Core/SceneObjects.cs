@@ -109,7 +109,8 @@ internal sealed class SceneObjects
             var b = _toAwake[i];
             if (b.IsDestroyed || b.Awoken) continue;
             b.Awoken = true;
-            b.Awake();
+            try { b.Awake(); }
+            catch (Exception e) { b.Fault(nameof(Behaviour.Awake), e); }
             b.SyncLive();
         }
         _toAwake.Clear();
@@ -133,9 +134,10 @@ internal sealed class SceneObjects
             var b = _toStart[i];
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            b.Start();
+            try { b.Start(); }
+            catch (Exception e) { b.Fault(nameof(Behaviour.Start), e); }
         }
-        _toStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+        _toStart.RemoveAll(static b => b.Started || b.IsDestroyed || b.Faulted);
     }
 
     public void UpdateAll()
@@ -143,7 +145,9 @@ internal sealed class SceneObjects
         for (int i = 0; i < _updaters.Count; i++)
         {
             var b = _updaters[i];
-            if (b.Started && b.IsActiveAndEnabled) b.Update();
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) { b.Fault(nameof(Behaviour.Update), e); }
         }
     }
 
@@ -152,7 +156,9 @@ internal sealed class SceneObjects
         for (int i = 0; i < _fixedUpdaters.Count; i++)
         {
             var b = _fixedUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
+            if (!b.Started || !b.IsActiveAndEnabled) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { b.Fault(nameof(Behaviour.FixedUpdate), e); }
         }
     }
 
