@@ -101,6 +101,7 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
             w.WriteString("method", f.Method);
             w.WriteString("exception", f.Exception);
             w.WriteString("message", f.Message);
+            w.WriteString("thrownIn", f.ThrownIn);
             w.WriteNumber("frame", f.Frame);
             w.WriteEndObject();
         }

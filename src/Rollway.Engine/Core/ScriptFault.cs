@@ -1,8 +1,11 @@
 namespace Rollway.Engine.Core;
 
-/// <summary>One call into a script that threw: where, what, and in which frame.</summary>
-public readonly record struct ScriptFault(string Object, string Script, string Method, string Exception, string Message, long Frame)
+/// <summary>
+/// One call into a script that threw: where, what, and in which frame. <see cref="ThrownIn"/> is
+/// the method the exception left from, so a fault raised inside the engine shows as the engine's.
+/// </summary>
+public readonly record struct ScriptFault(string Object, string Script, string Method, string Exception, string Message, string ThrownIn, long Frame)
 {
     public override string ToString() =>
-        $"{Script} on \"{Object}\" threw {Exception} in {Method} (frame {Frame}): {Message}; the script is switched off";
+        $"{Script} on \"{Object}\" threw {Exception} in {Method} (frame {Frame}, from {ThrownIn}): {Message}; the script is switched off";
 }

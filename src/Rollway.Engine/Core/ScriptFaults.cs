@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Rollway.Engine.Diagnostics;
 
 namespace Rollway.Engine.Core;
@@ -21,7 +22,7 @@ public sealed class ScriptFaults(DebugLog log, GameTime time)
 
     internal void Add(Behaviour script, string method, Exception e)
     {
-        var fault = new ScriptFault(script.Name, script.GetType().Name, method, e.GetType().Name, OneLine(e.Message), time.FrameCount);
+        var fault = new ScriptFault(script.Name, script.GetType().Name, method, e.GetType().Name, OneLine(e.Message), ThrownIn(e), time.FrameCount);
         if (++Count > MaxKept)
         {
             if (Count == MaxKept + 1) Tell($"more than {MaxKept} script faults: the rest are counted, not told");
@@ -35,6 +36,18 @@ public sealed class ScriptFaults(DebugLog log, GameTime time)
     {
         log.Write(line);
         if (Errors is { } errors && !ReferenceEquals(errors, log.Echo)) errors.WriteLine("rollway: " + line);
+    }
+
+    /// <summary>
+    /// The innermost method outside the base library (its throw helpers say nothing), or "?";
+    /// a method the JIT inlined shows as its caller.
+    /// </summary>
+    private static string ThrownIn(Exception e)
+    {
+        foreach (var frame in new StackTrace(e).GetFrames())
+            if (frame.GetMethod() is { DeclaringType: { } type } method && type.Assembly != typeof(object).Assembly)
+                return $"{type.FullName}.{method.Name}";
+        return "?";
     }
 
     private static string OneLine(string message)

@@ -72,6 +72,16 @@ public sealed class ScriptFaultTests : IDisposable
         Assert.Single(faulty.calls, c => c == nameof(Faulty.Update));
     }
 
+    [Fact]
+    public void A_fault_raised_inside_the_engine_names_the_engine_method_it_left_from()
+    {
+        var world = TestWorld.With(rt => rt.At("Seeker").With(new Script("Seeker") { OnUpdate = _ => rt.Find(null!) }));
+        world.Step(2);
+        var fault = Assert.Single(world.Runtime.ScriptFaults.Kept);
+        Assert.Equal((nameof(Script), "Update", nameof(ArgumentNullException)), (fault.Script, fault.Method, fault.Exception));
+        Assert.StartsWith("Rollway.Engine.Core.", fault.ThrownIn); // which one depends on what the JIT inlined
+    }
+
     /// <summary>Plays the scene with the ball's script throwing in <paramref name="method"/>: clicks, then the ball is destroyed.</summary>
     private (TestWorld World, Faulty Ball) Play(string method, TextWriter errors, bool destroyAtEnd = true)
     {

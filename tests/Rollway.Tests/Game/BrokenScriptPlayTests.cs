@@ -35,6 +35,7 @@ public sealed class BrokenScriptPlayTests
         Assert.Equal(nameof(Faulty.OnCollisionEnter), fault.GetProperty("method").GetString());
         Assert.Equal("InvalidOperationException", fault.GetProperty("exception").GetString());
         Assert.Equal("broken OnCollisionEnter", fault.GetProperty("message").GetString());
+        Assert.Equal(typeof(Faulty).FullName + ".Hit", fault.GetProperty("thrownIn").GetString());
         Assert.InRange(fault.GetProperty("frame").GetInt64(), 1, h.Frame);
     }
 }
