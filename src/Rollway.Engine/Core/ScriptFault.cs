@@ -7,5 +7,5 @@ namespace Rollway.Engine.Core;
 public readonly record struct ScriptFault(string Object, string Script, string Method, string Exception, string Message, string ThrownIn, long Frame)
 {
     public override string ToString() =>
-        $"{Script} on \"{Object}\" threw {Exception} in {Method} (frame {Frame}, from {ThrownIn}): {Message}; the script is switched off";
+        $"{Script} on \"{Object}\" is switched off: {Method} threw {Exception} at frame {Frame} (in {ThrownIn}): {Message}";
 }
