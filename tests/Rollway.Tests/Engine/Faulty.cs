@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests.EngineTests;
 
@@ -18,6 +19,7 @@ internal sealed class Faulty : Behaviour
     public override void Start()
     {
         Invoke(nameof(Late), LateEvery);
+        Runtime.Scenes.Loaded += SceneLoaded;
         Hit(nameof(Start));
     }
     public override void Update() => Hit(nameof(Update));
@@ -28,9 +30,13 @@ internal sealed class Faulty : Behaviour
     public override void OnPointerDown() => Hit(nameof(OnPointerDown));
     public override void OnPointerUp() => Hit(nameof(OnPointerUp));
     public override void OnDisable() => Hit(nameof(OnDisable));
-    public override void OnDestroy() => Hit(nameof(OnDestroy));
+    public override void OnDestroy()
+    {
+        Runtime.Scenes.Loaded -= SceneLoaded;
+        Hit(nameof(OnDestroy));
+    }
 
-    // Reached by a button, an animation event and a delayed call that calls itself again.
+    // Reached by a button, an animation event, a delayed call that calls itself again, and scene loads.
     public void Pressed() => Hit(nameof(Pressed));
     public void Blinked() => Hit(nameof(Blinked));
     private void Late()
@@ -38,6 +44,8 @@ internal sealed class Faulty : Behaviour
         Invoke(nameof(Late), LateEvery);
         Hit(nameof(Late));
     }
+
+    private void SceneLoaded(Scene scene) => Hit(nameof(SceneLoaded));
 
     private void Hit(string method)
     {

@@ -73,6 +73,24 @@ public sealed class ScriptFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_scene_load_listener_that_throws_is_switched_off_and_the_others_still_hear()
+    {
+        Faulty broken = null!, listener = null!;
+        var world = new TestWorld(
+            rt => rt.KeepThroughLoads(rt.At("Keeper").With(broken = new Faulty { throwIn = "SceneLoaded" }, listener = new Faulty())),
+            rt => rt.At("Second"));
+        world.Load(0);
+        world.Step();
+        world.Load(1);
+        world.Load(1);
+
+        Assert.Equal("scene1", world.Runtime.Scenes.Active.Name);
+        Assert.Equal("SceneLoaded", Assert.Single(world.Runtime.ScriptFaults.Kept).Method);
+        Assert.Single(broken.calls, c => c == "SceneLoaded");
+        Assert.Equal(2, listener.calls.Count(c => c == "SceneLoaded"));
+    }
+
+    [Fact]
     public void A_fault_raised_inside_the_engine_names_the_engine_method_it_left_from()
     {
         var world = TestWorld.With(rt => rt.At("Seeker").With(new Script("Seeker") { OnUpdate = _ => rt.Find(null!) }));
