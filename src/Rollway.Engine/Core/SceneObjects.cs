@@ -140,26 +140,48 @@ internal sealed class SceneObjects
         _toStart.RemoveAll(static b => b.Started || b.IsDestroyed || b.Faulted);
     }
 
-    public void UpdateAll()
+    public void UpdateAll() => CallAll<UpdateCall>(_updaters);
+
+    public void FixedUpdateAll() => CallAll<FixedUpdateCall>(_fixedUpdaters);
+
+    // The loop runs outside any try, so it keeps every optimisation; a throw resumes after the
+    // script that threw, which the index, written back through the reference, still names.
+    private static void CallAll<TCall>(List<Behaviour> scripts) where TCall : struct, IFrameCall
     {
-        for (int i = 0; i < _updaters.Count; i++)
+        int i = 0;
+        while (true)
         {
-            var b = _updaters[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.Update(); }
-            catch (Exception e) { b.Fault(nameof(Behaviour.Update), e); }
+            try { CallFrom<TCall>(scripts, ref i); return; }
+            catch (Exception e) { scripts[i++].Fault(TCall.Name, e); }
         }
     }
 
-    public void FixedUpdateAll()
+    private static void CallFrom<TCall>(List<Behaviour> scripts, ref int i) where TCall : struct, IFrameCall
     {
-        for (int i = 0; i < _fixedUpdaters.Count; i++)
+        for (; i < scripts.Count; i++)
         {
-            var b = _fixedUpdaters[i];
-            if (!b.Started || !b.IsActiveAndEnabled) continue;
-            try { b.FixedUpdate(); }
-            catch (Exception e) { b.Fault(nameof(Behaviour.FixedUpdate), e); }
+            var b = scripts[i];
+            if (b.Started && b.IsActiveAndEnabled) TCall.Call(b);
         }
+    }
+
+    // The callback a loop makes, as a struct type argument: each loop is compiled with its call in place.
+    private interface IFrameCall
+    {
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    private struct UpdateCall : IFrameCall
+    {
+        public static string Name => nameof(Behaviour.Update);
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    private struct FixedUpdateCall : IFrameCall
+    {
+        public static string Name => nameof(Behaviour.FixedUpdate);
+        public static void Call(Behaviour b) => b.FixedUpdate();
     }
 
     public void TickParts(float dt)
