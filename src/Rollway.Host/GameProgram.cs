@@ -132,6 +132,7 @@ public static class GameProgram
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
+        runtime.ScriptFaults.Errors = stderr;
         runtime.SweepOnlyWhenNeeded = o.SweepWhenNeeded;
         runtime.CompactHeapAfterLoad = true;
         // Scripted and measured runs play the same everywhere: only a player's own session takes the saved key mode.

@@ -26,6 +26,7 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
         w.WriteEndArray();
         WriteStore(w);
         w.WriteString("hash", PlacementHash.Of(runtime));
+        WriteScriptFaults(w);
         w.WriteStartArray("log");
         foreach (var line in runtime.Log.Lines) w.WriteStringValue(line);
         w.WriteEndArray();
@@ -87,6 +88,24 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
         if (o.Get<UiButton>() is { } b) w.WriteBoolean("interactable", b.Interactable);
         else w.WriteNull("interactable");
         w.WriteEndObject();
+    }
+
+    private void WriteScriptFaults(Utf8JsonWriter w)
+    {
+        w.WriteStartArray("scriptFaults");
+        foreach (var f in runtime.ScriptFaults.Kept)
+        {
+            w.WriteStartObject();
+            w.WriteString("object", f.Object);
+            w.WriteString("script", f.Script);
+            w.WriteString("method", f.Method);
+            w.WriteString("exception", f.Exception);
+            w.WriteString("message", f.Message);
+            w.WriteString("thrownIn", f.ThrownIn);
+            w.WriteNumber("frame", f.Frame);
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private void WriteStore(Utf8JsonWriter w)

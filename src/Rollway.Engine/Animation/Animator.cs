@@ -13,7 +13,7 @@ public sealed class Animator : Component, IFrameTicker
 {
     private AnimatorController? _controller;
     private readonly Dictionary<string, bool> _flags = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, Action?> _events = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EventCall?> _events = new(StringComparer.Ordinal);
     private AnimationClip? _clip;
     private float _time;
     private bool _entered, _eventsBound;
@@ -142,11 +142,13 @@ public sealed class Animator : Component, IFrameTicker
         {
             if (time <= from || time > to) continue;
             if (IsDestroyed) return;
-            Bind(method)?.Invoke();
+            if (Bind(method) is not { } call || call.Script.Faulted) continue;
+            try { call.Run(); }
+            catch (Exception e) { call.Script.Fault(method, e); }
         }
     }
 
-    private Action? Bind(string method)
+    private EventCall? Bind(string method)
     {
         if (_events.TryGetValue(method, out var a)) return a;
         a = Find(method);
@@ -167,14 +169,17 @@ public sealed class Animator : Component, IFrameTicker
                 if (!_events.ContainsKey(method) && Find(method) is { } a) _events[method] = a;
     }
 
-    private Action? Find(string method)
+    private EventCall? Find(string method)
     {
         var components = GameObject.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is Behaviour b && MethodTable.For(b.GetType()) is var table && table.HasPlain(method) && table.IsPublic(method))
-                return b.Methods.Get(method);
+                return new EventCall(b, b.Methods.Get(method)!);
         return null;
     }
+
+    /// <summary>An event's method, with the script it belongs to.</summary>
+    private readonly record struct EventCall(Behaviour Script, Action Run);
 
     private void Apply(float t)
     {

@@ -79,6 +79,7 @@ internal sealed class SceneLinks(Runtime runtime)
     var script = target.Components.OfType<Behaviour>().FirstOrDefault(b => b.GetType().Name == call.Script)
         ?? throw SceneBuildPass.Fail(c.Where, $"\"onClick\": object \"{call.TargetObject}\" has no script {call.Script}");
     var table = MethodTable.For(script.GetType());
+    call.Target = script;
     if (call.Argument is int arg)
     {
         if (!table.HasIntArg(call.Method) || !table.IsPublic(call.Method)) throw SceneBuildPass.Fail(c.Where, $"\"onClick\": {call.Script} has no public method {call.Method}(int)");

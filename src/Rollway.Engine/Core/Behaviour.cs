@@ -16,6 +16,9 @@ namespace Rollway.Engine.Core;
 /// or deactivated), and <see cref="OnDisable"/> once more before <see cref="OnDestroy"/>.
 /// <see cref="OnDestroy"/> runs once, when the script or its object is destroyed (at the end of
 /// the frame) or when its scene is unloaded: the place to drop what the script subscribed to.
+/// A callback that throws is told once (see <see cref="ScriptFaults"/>) and switches its script
+/// off for good: its state is unknown, so it gets no more calls of any kind, OnDisable and
+/// OnDestroy included, and the rest of the frame goes on.
 /// </summary>
 public abstract class Behaviour : Component
 {
@@ -33,7 +36,7 @@ public abstract class Behaviour : Component
         get => _enabled;
         set
         {
-            if (_enabled == value) return;
+            if (_enabled == value || (value && Faulted)) return;
             _enabled = value;
             if (value && GameObject is { } o) o.Runtime.StartMayBeDue();
             SyncLive();
@@ -41,6 +44,8 @@ public abstract class Behaviour : Component
     }
     internal bool Started { get; set; }
     internal bool Awoken { get; set; }
+    /// <summary>True once one of its callbacks threw; it stays off.</summary>
+    internal bool Faulted { get; private set; }
 
     public bool IsActiveAndEnabled => Enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
 
@@ -98,7 +103,12 @@ public abstract class Behaviour : Component
         bool live = Awoken && IsActiveAndEnabled;
         if (live == _live) return;
         _live = live;
-        if (live) OnEnable(); else OnDisable();
+        if (Faulted) return;
+        try
+        {
+            if (live) OnEnable(); else OnDisable();
+        }
+        catch (Exception e) { Fault(live ? nameof(OnEnable) : nameof(OnDisable), e); }
     }
 
     /// <summary>The end of the script: marked destroyed, then OnDisable (if it was live) and OnDestroy.</summary>
@@ -107,6 +117,17 @@ public abstract class Behaviour : Component
         if (IsDestroyed) return;
         IsDestroyed = true;
         SyncLive();
-        if (Awoken) OnDestroy();
+        if (!Awoken || Faulted) return;
+        try { OnDestroy(); }
+        catch (Exception e) { Fault(nameof(OnDestroy), e); }
+    }
+
+    /// <summary>Tells that the call <paramref name="method"/> threw, and switches the script off for good.</summary>
+    internal void Fault(string method, Exception e)
+    {
+        if (Faulted) return;
+        Faulted = true;
+        Enabled = false;
+        Runtime.ScriptFaults.Add(this, method, e);
     }
 }

@@ -55,7 +55,7 @@ public sealed class DelayedCalls
         return false;
     }
 
-    /// <summary>Runs every call that is due now; calls of destroyed objects are dropped.</summary>
+    /// <summary>Runs every call that is due now; calls of destroyed or faulted scripts are dropped.</summary>
     internal void RunDue()
     {
         int snapshot = _count;
@@ -67,11 +67,12 @@ public sealed class DelayedCalls
             {
                 ref var e = ref _entries[i];
                 if (e.Target is null) continue;
-                if (e.Target.IsDestroyed) { e.Target = null!; continue; }
+                if (e.Target.IsDestroyed || e.Target.Faulted) { e.Target = null!; continue; }
                 if (e.Due > now) continue;
-                var (target, call) = (e.Target, e.Call);
+                var (target, call, name) = (e.Target, e.Call, e.Name);
                 e.Target = null!;
-                call(target);
+                try { call(target); }
+                catch (Exception ex) { target.Fault(name, ex); }
             }
         }
         finally

@@ -28,6 +28,7 @@ public sealed class Runtime
         Ads = options.Ads;
         Sound = options.Sound;
         _maxSteps = options.MaxFixedStepsPerFrame;
+        ScriptFaults = new ScriptFaults(Log, Time);
         DelayedCalls = new DelayedCalls(Time, Log.Write);
         Scenes = new SceneManager(this, options.Scenes, options.Builder);
         Ui = new UiSystem(this);
@@ -41,6 +42,8 @@ public sealed class Runtime
     public GameTime Time { get; } = new();
     public InputState Input { get; } = new();
     public DebugLog Log { get; } = new();
+    /// <summary>The scripts that threw and were switched off.</summary>
+    public ScriptFaults ScriptFaults { get; }
     public GameRandom Random { get; }
     public IPlatform Platform { get; }
     public GameSettings Settings { get; }
@@ -198,14 +201,25 @@ public sealed class Runtime
         for (int i = 0; i < comps.Count; i++)
         {
             if (comps[i] is not Behaviour b || !b.Started || !b.IsActiveAndEnabled) continue;
-            switch (kind)
+            try
             {
-                case ContactKind.CollisionEnter: b.OnCollisionEnter(new Collision(other)); break;
-                case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
-                case ContactKind.TriggerExit: b.OnTriggerExit(other); break;
+                switch (kind)
+                {
+                    case ContactKind.CollisionEnter: b.OnCollisionEnter(new Collision(other)); break;
+                    case ContactKind.TriggerEnter: b.OnTriggerEnter(other); break;
+                    case ContactKind.TriggerExit: b.OnTriggerExit(other); break;
+                }
             }
+            catch (Exception e) { b.Fault(CallbackOf(kind), e); }
         }
     }
+
+    private static string CallbackOf(ContactKind kind) => kind switch
+    {
+        ContactKind.CollisionEnter => nameof(Behaviour.OnCollisionEnter),
+        ContactKind.TriggerEnter => nameof(Behaviour.OnTriggerEnter),
+        _ => nameof(Behaviour.OnTriggerExit),
+    };
 
     /// <summary>Rebuilds a surviving object's body and colliders in the new world, moving as it moved.</summary>
     private void MoveBodies(GameObject o)

@@ -109,7 +109,8 @@ internal sealed class SceneObjects
             var b = _toAwake[i];
             if (b.IsDestroyed || b.Awoken) continue;
             b.Awoken = true;
-            b.Awake();
+            try { b.Awake(); }
+            catch (Exception e) { b.Fault(nameof(Behaviour.Awake), e); }
             b.SyncLive();
         }
         _toAwake.Clear();
@@ -133,27 +134,54 @@ internal sealed class SceneObjects
             var b = _toStart[i];
             if (b.Started || b.IsDestroyed || !b.IsActiveAndEnabled) continue;
             b.Started = true;
-            b.Start();
+            try { b.Start(); }
+            catch (Exception e) { b.Fault(nameof(Behaviour.Start), e); }
         }
-        _toStart.RemoveAll(static b => b.Started || b.IsDestroyed);
+        _toStart.RemoveAll(static b => b.Started || b.IsDestroyed || b.Faulted);
     }
 
-    public void UpdateAll()
+    public void UpdateAll() => CallAll<UpdateCall>(_updaters);
+
+    public void FixedUpdateAll() => CallAll<FixedUpdateCall>(_fixedUpdaters);
+
+    // The loop runs outside any try, so it keeps every optimisation; a throw resumes after the
+    // script that threw, which the index, written back through the reference, still names.
+    private static void CallAll<TCall>(List<Behaviour> scripts) where TCall : struct, IFrameCall
     {
-        for (int i = 0; i < _updaters.Count; i++)
+        int i = 0;
+        while (true)
         {
-            var b = _updaters[i];
-            if (b.Started && b.IsActiveAndEnabled) b.Update();
+            try { CallFrom<TCall>(scripts, ref i); return; }
+            catch (Exception e) { scripts[i++].Fault(TCall.Name, e); }
         }
     }
 
-    public void FixedUpdateAll()
+    private static void CallFrom<TCall>(List<Behaviour> scripts, ref int i) where TCall : struct, IFrameCall
     {
-        for (int i = 0; i < _fixedUpdaters.Count; i++)
+        for (; i < scripts.Count; i++)
         {
-            var b = _fixedUpdaters[i];
-            if (b.Started && b.IsActiveAndEnabled) b.FixedUpdate();
+            var b = scripts[i];
+            if (b.Started && b.IsActiveAndEnabled) TCall.Call(b);
         }
+    }
+
+    // The callback a loop makes, as a struct type argument: each loop is compiled with its call in place.
+    private interface IFrameCall
+    {
+        static abstract string Name { get; }
+        static abstract void Call(Behaviour b);
+    }
+
+    private struct UpdateCall : IFrameCall
+    {
+        public static string Name => nameof(Behaviour.Update);
+        public static void Call(Behaviour b) => b.Update();
+    }
+
+    private struct FixedUpdateCall : IFrameCall
+    {
+        public static string Name => nameof(Behaviour.FixedUpdate);
+        public static void Call(Behaviour b) => b.FixedUpdate();
     }
 
     public void TickParts(float dt)

@@ -72,6 +72,19 @@ public sealed class SceneManager
         // A scene load is a moment worth keeping: a finished stage is on disk before the next one runs.
         _runtime.Store.SaveSoon();
         if (_runtime.CompactHeapAfterLoad) GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
-        Loaded?.Invoke(Active);
+        TellLoaded();
+    }
+
+    // Each listener on its own, so a script that throws is switched off and the others still hear.
+    private void TellLoaded()
+    {
+        if (Loaded is null) return;
+        foreach (var listener in Delegate.EnumerateInvocationList(Loaded))
+        {
+            var script = listener.Target as Behaviour;
+            if (script is { Faulted: true }) continue;
+            try { listener(Active); }
+            catch (Exception e) when (script is not null) { script.Fault(listener.Method.Name, e); }
+        }
     }
 }

@@ -18,4 +18,6 @@ public sealed class ButtonCall
     public string Method { get; }
     public int? Argument { get; }
     internal Action? Bound { get; set; }
+    /// <summary>The script the bound call reaches, switched off if the call throws.</summary>
+    internal Behaviour? Target { get; set; }
 }

@@ -27,6 +27,7 @@ internal sealed class ContentFolder : IDisposable
         var registry = new ScriptRegistry();
         registry.Add(typeof(Probe));
         registry.Add(typeof(Doorman));
+        registry.Add(typeof(Faulty));
         return registry;
     }
 
