@@ -1,4 +1,5 @@
 using Rollway.Engine.Ads;
+using Rollway.Engine.Core;
 
 namespace Rollway.Desktop.Ads;
 
@@ -94,7 +95,7 @@ public sealed class DesktopAdService : IAdService
         }
 
         public void Show() => service.Show(_load, () => new VideoOverlay(
-            () => Rewarded?.Invoke(this, Reward),
-            () => Closed?.Invoke(this, EventArgs.Empty)));
+            () => ScriptEvent.Raise(Rewarded, this, Reward),
+            () => ScriptEvent.Raise(Closed, this, EventArgs.Empty)));
     }
 }

@@ -1,4 +1,5 @@
 using Rollway.Engine.Ads;
+using Rollway.Engine.Core;
 
 namespace Rollway.Tests.Ads;
 
@@ -74,7 +75,7 @@ internal sealed class FakeAdService : IAdService
             Ready = false;
         }
 
-        public void RaiseRewarded() => Rewarded?.Invoke(this, Reward);
-        public void RaiseClosed() => Closed?.Invoke(this, EventArgs.Empty);
+        public void RaiseRewarded() => ScriptEvent.Raise(Rewarded, this, Reward);
+        public void RaiseClosed() => ScriptEvent.Raise(Closed, this, EventArgs.Empty);
     }
 }

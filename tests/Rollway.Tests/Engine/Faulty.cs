@@ -36,7 +36,7 @@ internal sealed class Faulty : Behaviour
         Hit(nameof(OnDestroy));
     }
 
-    // Reached by a button, an animation event, a delayed call that calls itself again, and scene loads.
+    // Reached by a button, an animation event, a delayed call that calls itself again, scene loads and a host event.
     public void Pressed() => Hit(nameof(Pressed));
     public void Blinked() => Hit(nameof(Blinked));
     private void Late()
@@ -46,6 +46,7 @@ internal sealed class Faulty : Behaviour
     }
 
     private void SceneLoaded(Scene scene) => Hit(nameof(SceneLoaded));
+    public void Rewarded(object? sender, int amount) => Hit(nameof(Rewarded));
 
     private void Hit(string method)
     {

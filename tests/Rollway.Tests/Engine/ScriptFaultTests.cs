@@ -91,6 +91,23 @@ public sealed class ScriptFaultTests : IDisposable
     }
 
     [Fact]
+    public void A_host_event_handler_that_throws_is_switched_off_and_the_others_still_hear()
+    {
+        Faulty broken = null!, listener = null!;
+        var world = TestWorld.With(rt => rt.At("Keeper").With(broken = new Faulty { throwIn = "Rewarded" }, listener = new Faulty()));
+        world.Step();
+        Action<object?, int>? handlers = broken.Rewarded;
+        handlers += listener.Rewarded;
+
+        ScriptEvent.Raise(handlers, null, 1);
+        ScriptEvent.Raise(handlers, null, 1);
+
+        Assert.Equal("Rewarded", Assert.Single(world.Runtime.ScriptFaults.Kept).Method);
+        Assert.Single(broken.calls, c => c == "Rewarded");
+        Assert.Equal(2, listener.calls.Count(c => c == "Rewarded"));
+    }
+
+    [Fact]
     public void A_fault_raised_inside_the_engine_names_the_engine_method_it_left_from()
     {
         var world = TestWorld.With(rt => rt.At("Seeker").With(new Script("Seeker") { OnUpdate = _ => rt.Find(null!) }));
