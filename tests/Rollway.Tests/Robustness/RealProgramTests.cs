@@ -79,16 +79,19 @@ public sealed class RealProgramTests
         Assert.Empty(Directory.EnumerateFileSystemEntries(cwd.Path));
     }
 
+    /// <summary>{0} stands for a display number that no X server holds while the case runs.</summary>
     [Theory]
-    [InlineData(":555")]
+    [InlineData(":{0}")]
     [InlineData("not a display\u0007")]
-    [InlineData("unix:99.0")]
+    [InlineData("unix:{0}.0")]
     [InlineData("[::1")]
     public async Task A_display_that_cannot_be_opened_exits_4_with_one_line(string display)
     {
+        using var unused = UnusedDisplay.Reserve();
+        using var folder = new TempFolder();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Program(), "--frames", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "rollway-display") }) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
+        foreach (var a in new[] { Program(), "--frames", "1", "--data-dir", folder.Path }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = string.Format(display, unused.Number);
         using var p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync();
         string errors = await p.StandardError.ReadToEndAsync();
