@@ -45,19 +45,40 @@ public sealed class RealProgramTests
     public async Task A_second_copy_on_the_same_save_is_told_so_and_both_keep_their_progress()
     {
         using var folder = new TempFolder();
-        var first = Start(folder.Path, "Level", "100000000");
-        await Task.Delay(1500);
+        using var first = Start(folder.Path, "Level", "100000000");
+        try
+        {
+            await UntilSaved(folder, first, "oneSound", 2);
 
-        var second = Start(folder.Path, "stage1", "2400", "--input", Path.Combine(AppContext.BaseDirectory, "content", "routes", "stage1.txt"));
-        await second.WaitForExitAsync();
-        string told = await second.StandardError.ReadToEndAsync();
-        first.Kill();
-        await first.WaitForExitAsync();
+            using var second = Start(folder.Path, "stage1", "2400", "--input", Path.Combine(AppContext.BaseDirectory, "content", "routes", "stage1.txt"));
+            string told = await second.StandardError.ReadToEndAsync();
+            await second.WaitForExitAsync();
 
-        Assert.Contains("another copy of the game is using the save", told);
+            Assert.Contains("another copy of the game is using the save", told);
+        }
+        finally
+        {
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
         var saved = Saved(folder.Path);
         Assert.Equal(2, saved.GetInt("passstage1"));
         Assert.Equal(2, saved.GetInt("oneSound"));
+    }
+
+    /// <summary>
+    /// Waits until a running copy has saved this value: it then holds the save's lock, which it took
+    /// before its first save. The store is opened only once the file is there, so waiting never takes the lock.
+    /// </summary>
+    private static async Task UntilSaved(TempFolder folder, Process copy, string key, int value)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        while (!(File.Exists(folder.PrefsFile) && Saved(folder.Path).GetInt(key) == value))
+        {
+            Assert.False(copy.HasExited, $"the first copy ended with code {(copy.HasExited ? copy.ExitCode : 0)} before it saved \"{key}\"");
+            Assert.False(limit.IsCancellationRequested, $"the first copy did not save \"{key}\" within 2 minutes");
+            await Task.Delay(20);
+        }
     }
 
     [Fact]
