@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rollway.Engine.Store;
+using Rollway.Tests.Smoke;
 using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Robustness;

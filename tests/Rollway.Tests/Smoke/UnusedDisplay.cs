@@ -1,14 +1,14 @@
 using System.Text;
 
-namespace Rollway.Tests.Robustness;
+namespace Rollway.Tests.Smoke;
 
 /// <summary>
 /// An X display number that no server holds, kept from them while the test runs: its lock file is
-/// ours, and X servers (xvfb-run -a, Xvfb -displayfd) pass over a number whose lock names a live process.
+/// ours, so xvfb-run -a passes over the number and a server asked for it refuses while this process lives.
 /// </summary>
 internal sealed class UnusedDisplay : IDisposable
 {
-    // Far above where servers that pick their own number begin, so none is kept from them.
+    // Far above where servers that pick their own number begin (:0, :99), so none is kept from them.
     private const int First = 600, Last = 1600;
 
     private readonly string _lockFile;
