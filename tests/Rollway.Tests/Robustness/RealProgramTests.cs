@@ -150,7 +150,8 @@ public sealed class RealProgramTests
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        // Hang detection only: a run takes seconds, longer on a busy machine.
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         bool finished = true;
         if (killAfterMs is int ms)
         {
