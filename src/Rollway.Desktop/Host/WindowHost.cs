@@ -97,7 +97,8 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites)
     {
-        if (until.IsCompleted) return;
+        // A measured start asked to keep its loading frame shows it even when the check was done first.
+        if (until.IsCompleted && StartMarks.LoadingShot is null) return;
         if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox()))
         {
             StartMarks.Mark(StartMarks.LoadingFrame);

@@ -15,7 +15,7 @@ public sealed class DesktopAdsWindowTests
     {
         if (WindowRun.TryCreate() is not { } window)
         {
-            Console.WriteLine("desktop ad test: no display and no xvfb-run; not run");
+            Console.WriteLine("desktop ad test: no display and no Xvfb; not run");
             return;
         }
         if (!NetworkUp())

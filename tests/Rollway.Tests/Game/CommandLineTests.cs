@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Rollway.Engine.Content;
 using Rollway.Host;
+using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Game;
 
@@ -42,7 +43,8 @@ public sealed class CommandLineTests
     [InlineData("--out", "/tmp/x.png", "--out goes with --map")]
     public void Bad_arguments_exit_with_2_and_say_what_is_wrong(string option, string? value, string message)
     {
-        var args = new List<string> { "--headless", "--frames", "1", "--data-dir", Path.GetTempPath() + "rollway-cli" };
+        using var folder = new TempFolder();
+        var args = new List<string> { "--headless", "--frames", "1", "--data-dir", folder.Path };
         args.Add(option);
         if (value is not null) args.Add(value);
         var (code, _, err) = Run(args.ToArray());

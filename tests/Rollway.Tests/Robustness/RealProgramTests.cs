@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Rollway.Engine.Store;
+using Rollway.Tests.Smoke;
 using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Robustness;
@@ -45,19 +46,40 @@ public sealed class RealProgramTests
     public async Task A_second_copy_on_the_same_save_is_told_so_and_both_keep_their_progress()
     {
         using var folder = new TempFolder();
-        var first = Start(folder.Path, "Level", "100000000");
-        await Task.Delay(1500);
+        using var first = Start(folder.Path, "Level", "100000000");
+        try
+        {
+            await UntilSaved(folder, first, "oneSound", 2);
 
-        var second = Start(folder.Path, "stage1", "2400", "--input", Path.Combine(AppContext.BaseDirectory, "content", "routes", "stage1.txt"));
-        await second.WaitForExitAsync();
-        string told = await second.StandardError.ReadToEndAsync();
-        first.Kill();
-        await first.WaitForExitAsync();
+            using var second = Start(folder.Path, "stage1", "2400", "--input", Path.Combine(AppContext.BaseDirectory, "content", "routes", "stage1.txt"));
+            string told = await second.StandardError.ReadToEndAsync();
+            await second.WaitForExitAsync();
 
-        Assert.Contains("another copy of the game is using the save", told);
+            Assert.Contains("another copy of the game is using the save", told);
+        }
+        finally
+        {
+            first.Kill();
+            await first.WaitForExitAsync();
+        }
         var saved = Saved(folder.Path);
         Assert.Equal(2, saved.GetInt("passstage1"));
         Assert.Equal(2, saved.GetInt("oneSound"));
+    }
+
+    /// <summary>
+    /// Waits until a running copy has saved this value: it then holds the save's lock, which it took
+    /// before its first save. The store is opened only once the file is there, so waiting never takes the lock.
+    /// </summary>
+    private static async Task UntilSaved(TempFolder folder, Process copy, string key, int value)
+    {
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        while (!(File.Exists(folder.PrefsFile) && Saved(folder.Path).GetInt(key) == value))
+        {
+            Assert.False(copy.HasExited, $"the first copy ended with code {(copy.HasExited ? copy.ExitCode : 0)} before it saved \"{key}\"");
+            Assert.False(limit.IsCancellationRequested, $"the first copy did not save \"{key}\" within 2 minutes");
+            await Task.Delay(20);
+        }
     }
 
     [Fact]
@@ -79,16 +101,19 @@ public sealed class RealProgramTests
         Assert.Empty(Directory.EnumerateFileSystemEntries(cwd.Path));
     }
 
+    /// <summary>{0} stands for a display number that no X server holds while the case runs.</summary>
     [Theory]
-    [InlineData(":555")]
+    [InlineData(":{0}")]
     [InlineData("not a display\u0007")]
-    [InlineData("unix:99.0")]
+    [InlineData("unix:{0}.0")]
     [InlineData("[::1")]
     public async Task A_display_that_cannot_be_opened_exits_4_with_one_line(string display)
     {
+        using var unused = UnusedDisplay.Reserve();
+        using var folder = new TempFolder();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { Program(), "--frames", "1", "--data-dir", Path.Combine(Path.GetTempPath(), "rollway-display") }) psi.ArgumentList.Add(a);
-        psi.Environment["DISPLAY"] = display;
+        foreach (var a in new[] { Program(), "--frames", "1", "--data-dir", folder.Path }) psi.ArgumentList.Add(a);
+        psi.Environment["DISPLAY"] = string.Format(display, unused.Number);
         using var p = Process.Start(psi)!;
         _ = p.StandardOutput.ReadToEndAsync();
         string errors = await p.StandardError.ReadToEndAsync();
@@ -125,7 +150,8 @@ public sealed class RealProgramTests
         using var p = Process.Start(psi)!;
         var err = p.StandardError.ReadToEndAsync();
         var output = p.StandardOutput.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        // Hang detection only: a run takes seconds, longer on a busy machine.
+        using var limit = new CancellationTokenSource(TimeSpan.FromMinutes(5));
         bool finished = true;
         if (killAfterMs is int ms)
         {

@@ -14,7 +14,7 @@ public sealed class WindowMatchesHeadlessTests
     {
         if (WindowRun.TryCreate() is not { } window)
         {
-            Console.WriteLine("window trace test: no display and no xvfb-run; not run (install xvfb to run it)");
+            Console.WriteLine("window trace test: no display and no Xvfb; not run (install xvfb to run it)");
             return;
         }
         var dir = Directory.CreateTempSubdirectory("rollway-trace");

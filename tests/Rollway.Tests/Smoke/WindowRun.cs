@@ -3,29 +3,24 @@ using System.Diagnostics;
 namespace Rollway.Tests.Smoke;
 
 /// <summary>
-/// Runs the real program in a window: on the display there is, or under xvfb-run. The program is
-/// the one built beside this test run, in the same configuration.
+/// Runs the real program in a window: on the display there is, else on an Xvfb of each run's own.
+/// The program is the one built beside this test run, in the same configuration; the player's
+/// desktop settings are neither read nor touched.
 /// </summary>
 public sealed class WindowRun
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
-    private readonly string _launcher;
-    private readonly string[] _launcherArgs;
+    private const string Screen = "1280x720x24";
+    // Hang detection only: a busy machine may take long over a start.
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
+    private readonly string? _xvfb;
 
-    private WindowRun(string launcher, string[] args)
-    {
-        _launcher = launcher;
-        _launcherArgs = args;
-    }
+    private WindowRun(string? xvfb) => _xvfb = xvfb;
 
-    /// <summary>Null when there is neither a display nor xvfb-run.</summary>
+    /// <summary>Null when there is neither a display nor Xvfb.</summary>
     public static WindowRun? TryCreate()
     {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new("env", []);
-        foreach (var d in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-            if (File.Exists(Path.Combine(d, "xvfb-run")))
-                return new(Path.Combine(d, "xvfb-run"), ["-a", "-s", "-screen 0 1280x720x24"]);
-        return null;
+        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return new(null);
+        return XServer.Find() is { } xvfb ? new(xvfb) : null;
     }
 
     /// <summary>Runs the program with these arguments; fails the test when it hangs.</summary>
@@ -38,18 +33,24 @@ public sealed class WindowRun
     /// <summary>As <see cref="RunAsync"/>, keeping standard output too.</summary>
     public async Task<(int ExitCode, string Output, string Errors)> RunWithOutputAsync(params string[] args)
     {
-        var psi = new ProcessStartInfo(_launcher) { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in _launcherArgs) psi.ArgumentList.Add(a);
-        psi.ArgumentList.Add("dotnet");
-        psi.ArgumentList.Add(Program());
-        foreach (var a in args) psi.ArgumentList.Add(a);
-        using var p = Process.Start(psi)!;
-        var stderr = p.StandardError.ReadToEndAsync();
-        var stdout = p.StandardOutput.ReadToEndAsync();
-        using var limit = new CancellationTokenSource(Limit);
-        try { await p.WaitForExitAsync(limit.Token); }
-        catch (OperationCanceledException) { p.Kill(true); Assert.Fail("the window run did not finish in 2 minutes"); }
-        return (p.ExitCode, await stdout, await stderr);
+        using var server = _xvfb is null ? null : await XServer.StartAsync(_xvfb, Screen);
+        var config = Directory.CreateTempSubdirectory("rollway-window-config");
+        try
+        {
+            var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            psi.ArgumentList.Add(Program());
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            if (server is not null) psi.Environment["DISPLAY"] = server.Display;
+            psi.Environment["XDG_CONFIG_HOME"] = config.FullName;
+            using var p = Process.Start(psi)!;
+            var stderr = p.StandardError.ReadToEndAsync();
+            var stdout = p.StandardOutput.ReadToEndAsync();
+            using var limit = new CancellationTokenSource(Limit);
+            try { await p.WaitForExitAsync(limit.Token); }
+            catch (OperationCanceledException) { p.Kill(true); Assert.Fail($"the window run did not finish in {Limit.TotalMinutes:F0} minutes"); }
+            return (p.ExitCode, await stdout, await stderr);
+        }
+        finally { config.Delete(recursive: true); }
     }
 
     /// <summary>The program's own file, rollway.dll.</summary>

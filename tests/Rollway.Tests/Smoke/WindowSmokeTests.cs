@@ -13,7 +13,7 @@ public sealed class WindowSmokeTests
     {
         if (WindowRun.TryCreate() is not { } window)
         {
-            Console.WriteLine($"{what} smoke test: no display and no xvfb-run; not run (install xvfb to run it)");
+            Console.WriteLine($"{what} smoke test: no display and no Xvfb; not run (install xvfb to run it)");
             return;
         }
         var dir = Directory.CreateTempSubdirectory(folderPrefix);
