@@ -13,7 +13,7 @@ public static class FairnessCommand
         var names = all
             ? Enumerable.Range(1, SceneTable.StageCount).Select(SceneTable.StageName).Where(n => File.Exists(RouteFile(paths, n))).ToList()
             : options.Stages;
-        var stages = names.Select(n => (n, Route(paths, n))).ToList();
+        var stages = names.Select(n => (n, Route(paths, n, options.Route ?? RouteFile(paths, n)))).ToList();
         var started = DateTime.UtcNow;
         var rows = new FairnessMeasure(() => GameSetup.LoadContent(paths), options.Settings).Run(stages);
         log.WriteLine($"measured {rows.Count} stages in {(DateTime.UtcNow - started).TotalSeconds:F0} s");
@@ -30,14 +30,13 @@ public static class FairnessCommand
 
     private static string RouteFile(ContentPaths paths, string stage) => Path.Combine(paths.Root, "routes", stage + ".txt");
 
-    private static IReadOnlyList<string> Route(ContentPaths paths, string stage)
+    private static IReadOnlyList<string> Route(ContentPaths paths, string stage, string file)
     {
         if (!File.Exists(Path.Combine(paths.Scenes, stage + ".json")))
             throw new ArgumentException($"{stage}: no such stage in {paths.Show(paths.Scenes)}");
-        string file = RouteFile(paths, stage);
-        if (!File.Exists(file)) throw new ArgumentException($"{stage}: no route {paths.Show(file)}");
+        if (!File.Exists(file)) throw new ArgumentException($"{stage}: no route {file}");
         var lines = File.ReadAllLines(file);
-        InputScript.Parse(lines, paths.Show(file));
+        InputScript.Parse(lines, file);
         return lines;
     }
 }

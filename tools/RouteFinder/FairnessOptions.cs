@@ -13,12 +13,14 @@ public sealed class FairnessOptions
           --seeds N         game seeds 1..N for the unchanged route (default 50)
           --draw-seed N     seeds the draws; the same seed gives the same table (default 1)
           --threads N       parallel runs (default: the processor count)
+          --route FILE      measure this route instead of the stage's own (one stage only)
           --readme FILE     write the table into FILE (between its markers, else at its end)
           --no-readme       print the table only
         """;
 
     public List<string> Stages { get; } = [];
     public FairnessSettings Settings { get; private set; } = new();
+    public string? Route { get; private set; }
     public string? Readme { get; private set; }
     public bool NoReadme { get; private set; }
 
@@ -38,6 +40,7 @@ public sealed class FairnessOptions
                 case "--seeds": o.Settings = o.Settings with { Seeds = Number(1) }; break;
                 case "--draw-seed": o.Settings = o.Settings with { DrawSeed = Number(0) }; break;
                 case "--threads": o.Settings = o.Settings with { Threads = Number(1) }; break;
+                case "--route": o.Route = Value(); break;
                 case "--readme": o.Readme = Value(); break;
                 case "--no-readme": o.NoReadme = true; break;
                 default:
@@ -46,6 +49,7 @@ public sealed class FairnessOptions
                     break;
             }
         }
+        if (o.Route is not null && o.Stages.Count != 1) throw new ArgumentException("--route needs exactly one stage named");
         if (o.Readme is not null && o.NoReadme) throw new ArgumentException("--readme and --no-readme contradict each other");
         return o;
     }

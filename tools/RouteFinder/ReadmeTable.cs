@@ -10,7 +10,8 @@ public static class ReadmeTable
     public static string Replace(string text, IReadOnlyList<string> block, string name)
     {
         string nl = text.Contains("\r\n") ? "\r\n" : "\n";
-        string generated = string.Join(nl, block.Prepend(Begin).Append(End));
+        // The blank line ends a markdown table before the closing marker.
+        string generated = string.Join(nl, block.Prepend(Begin).Append("").Append(End));
         int begin = text.IndexOf(Begin, StringComparison.Ordinal), end = text.IndexOf(End, StringComparison.Ordinal);
         if (begin < 0 && end < 0) return text.TrimEnd() + nl + nl + generated + nl;
         if (begin < 0 || end < begin)

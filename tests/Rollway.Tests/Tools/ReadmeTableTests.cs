@@ -7,9 +7,9 @@ public sealed class ReadmeTableTests
     private static readonly string[] Table = ["| a |", "| 1 |"];
 
     [Theory]
-    [InlineData("# Title\n\ntext\n", "# Title\n\ntext\n\nBEGIN\n| a |\n| 1 |\nEND\n")]
-    [InlineData("top\nBEGIN\n| old |\nEND\nbottom\n", "top\nBEGIN\n| a |\n| 1 |\nEND\nbottom\n")]
-    [InlineData("top\r\nBEGIN\r\n| old |\r\nEND\r\nbottom\r\n", "top\r\nBEGIN\r\n| a |\r\n| 1 |\r\nEND\r\nbottom\r\n")]
+    [InlineData("# Title\n\ntext\n", "# Title\n\ntext\n\nBEGIN\n| a |\n| 1 |\n\nEND\n")]
+    [InlineData("top\nBEGIN\n| old |\nEND\nbottom\n", "top\nBEGIN\n| a |\n| 1 |\n\nEND\nbottom\n")]
+    [InlineData("top\r\nBEGIN\r\n| old |\r\nEND\r\nbottom\r\n", "top\r\nBEGIN\r\n| a |\r\n| 1 |\r\n\r\nEND\r\nbottom\r\n")]
     public void The_table_replaces_the_block_between_its_markers_or_joins_the_end(string before, string after)
     {
         string written = ReadmeTable.Replace(Markers(before), Table, "README.md");
