@@ -28,9 +28,13 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
 
     private readonly ThreadLocal<StageRun> _runs = new(newRun);
 
-    public sealed record Node(Plan Plan, Outcome Outcome)
+    /// <summary>A candidate that stays alive with its presses jittered (<see cref="Survival"/>, 0 to 1) is worth up to this much progress more.</summary>
+    private const float SurvivalValue = 10f;
+
+    public sealed record Node(Plan Plan, Outcome Outcome, float Survival = 1f)
     {
-        public float Score => Outcome.X + StarValue * Outcome.Stars - SteerChangeCost * Plan.SteerChanges - JumpCost * Plan.Jumps;
+        public float Score => Outcome.X + StarValue * Outcome.Stars - SteerChangeCost * Plan.SteerChanges - JumpCost * Plan.Jumps
+            + SurvivalValue * Survival;
     }
 
     public Node? Run()
@@ -95,7 +99,7 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
                 .Count(draw => _runs.Value!.Play(presses.Jittered(MarginSpread, new Random(draw)), frames).Won);
         });
         int best = Enumerable.Range(0, winners.Count).OrderByDescending(i => scores[i]).ThenBy(i => winners[i].Outcome.Frame).First();
-        log.WriteLine($"widest of {winners.Count} winners: {scores[best]} of {options.Margin} draws of ±{MarginSpread} frames win");
+        log.WriteLine($"widest of {winners.Count} winners: {scores[best]} of {options.Margin} draws of ±{MarginSpread} frames win (the first found: {scores[0]})");
         return winners[best];
     }
 
@@ -114,8 +118,23 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
         var work = beam.SelectMany(n => Step.All.Select(s => n.Plan.With(s))).ToList();
         var results = new ConcurrentBag<Node>();
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, plan =>
-            results.Add(new Node(plan, Judge(plan, plan.Frames))));
+        {
+            var outcome = Judge(plan, plan.Frames);
+            results.Add(new Node(plan, outcome, outcome.Dead || options.Margin == 0 ? 1f : Survival(plan)));
+        });
         return results.ToList();
+    }
+
+    /// <summary>
+    /// The share of the margin draws in which the plan, every press jittered, is still alive at
+    /// its end. Draw i jitters every candidate the same way, so they are compared on equal terms.
+    /// </summary>
+    private float Survival(Plan plan)
+    {
+        var presses = new RoutePresses(plan.ToLines());
+        int alive = Enumerable.Range(0, options.Margin)
+            .Count(draw => !_runs.Value!.Play(presses.Jittered(MarginSpread, new Random(draw)), plan.Frames).Dead);
+        return alive / (float)options.Margin;
     }
 
     /// <summary>
