@@ -13,6 +13,10 @@ public static class FairnessCommand
         var names = all
             ? Enumerable.Range(1, SceneTable.StageCount).Select(SceneTable.StageName).Where(n => File.Exists(RouteFile(paths, n))).ToList()
             : options.Stages;
+        string? readme = options.Readme ?? (all && !options.NoReadme ? Path.Combine(Path.GetDirectoryName(paths.Root)!, "README.md") : null);
+        if (readme is not null && !File.Exists(readme)) throw new ArgumentException($"{readme}: no such file to write the table into");
+        // Broken markers are refused before minutes of measuring, not after.
+        if (readme is not null) ReadmeTable.Replace(File.ReadAllText(readme), [], readme);
         var stages = names.Select(n => (n, Route(paths, n, options.Route ?? RouteFile(paths, n)))).ToList();
         var started = DateTime.UtcNow;
         var rows = new FairnessMeasure(() => GameSetup.LoadContent(paths), options.Settings).Run(stages);
@@ -20,9 +24,7 @@ public static class FairnessCommand
         var table = FairnessTable.Lines(rows, options.Settings);
         foreach (var line in table) output.WriteLine(line);
 
-        string? readme = options.Readme ?? (all && !options.NoReadme ? Path.Combine(Path.GetDirectoryName(paths.Root)!, "README.md") : null);
         if (readme is null) return 0;
-        if (!File.Exists(readme)) throw new ArgumentException($"{readme}: no such file to write the table into");
         ReplacedFile.Write("--readme", readme, ReadmeTable.Replace(File.ReadAllText(readme), table, readme));
         log.WriteLine($"wrote the table into {readme}");
         return 0;
