@@ -26,10 +26,10 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
     /// <summary>How far each press moves when a winner's margin is scored, and how long past its plan it may take.</summary>
     private const int MarginSpread = 2, MarginExtraFrames = 120;
 
-    private readonly ThreadLocal<StageRun> _runs = new(newRun);
-
     /// <summary>A candidate that stays alive with its presses jittered (<see cref="Survival"/>, 0 to 1) is worth up to this much progress more.</summary>
     private const float SurvivalValue = 10f;
+
+    private readonly ThreadLocal<StageRun> _runs = new(newRun);
 
     public sealed record Node(Plan Plan, Outcome Outcome, float Survival = 1f)
     {

@@ -14,9 +14,10 @@ public sealed class FinderOptions
           --max-seconds N   give up after this much play time (default 120)
           --slack N         keep only routes that still work with every press up to N frames
                             early or late (default 1; 0 takes the first route that works)
-          --margin N        gather winners over a few more steps and keep the one that most often
-                            wins with every press moved on its own within ±2 frames (N seeded
-                            draws each; default 0: the first winner)
+          --margin N        prefer candidates that stay alive with every press moved on its own
+                            within ±2 frames (N seeded draws each), gather winners over a few more
+                            steps and keep the one that most often wins so (default 0: off;
+                            8 about doubles the search time)
           --threads N       parallel runs (default: the processor count)
           --dry-run         search and check, but write nothing
           --held-keys       only play the held-key scripts the tests play, and say where each ends
