@@ -20,11 +20,21 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
 
     private const int BackSteps = 4;
 
+    /// <summary>With a margin asked for, winners are gathered over this many more steps, at most so many a step, and the widest kept.</summary>
+    private const int MarginSteps = 4, WinnersAStep = 6;
+
+    /// <summary>How far each press moves when a winner's margin is scored, and how long past its plan it may take.</summary>
+    private const int MarginSpread = 2, MarginExtraFrames = 120;
+
+    /// <summary>A candidate that stays alive with its presses jittered (<see cref="Survival"/>, 0 to 1) is worth up to this much progress more.</summary>
+    private const float SurvivalValue = 10f;
+
     private readonly ThreadLocal<StageRun> _runs = new(newRun);
 
-    public sealed record Node(Plan Plan, Outcome Outcome)
+    public sealed record Node(Plan Plan, Outcome Outcome, float Survival = 1f)
     {
-        public float Score => Outcome.X + StarValue * Outcome.Stars - SteerChangeCost * Plan.SteerChanges - JumpCost * Plan.Jumps;
+        public float Score => Outcome.X + StarValue * Outcome.Stars - SteerChangeCost * Plan.SteerChanges - JumpCost * Plan.Jumps
+            + SurvivalValue * Survival;
     }
 
     public Node? Run()
@@ -32,6 +42,8 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
         var levels = new List<List<Node>> { new() { new Node(Plan.Empty(options.SegmentFrames), default) } };
         var taken = new List<int> { 1 };
         Node? fallback = null;
+        var winners = new List<Node>();
+        int? lastDepth = null;
         int retreats = 0;
         while (levels.Count <= options.MaxSteps)
         {
@@ -40,10 +52,16 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
             var children = Expand(beam);
             foreach (var won in children.Where(c => c.Outcome.Won).OrderByDescending(c => c.Outcome.Stars).ThenBy(c => c.Outcome.Frame).ThenBy(c => string.Join(",", c.Plan.Steps)))
             {
-                if (won.Outcome.Stars >= options.Stars) return Calm(won);
-                if (fallback is null || won.Outcome.Stars > fallback.Outcome.Stars) fallback = won;
+                if (won.Outcome.Stars >= options.Stars)
+                {
+                    if (options.Margin == 0) return Calm(won);
+                    if (winners.Count(w => w.Plan.Steps.Count == won.Plan.Steps.Count) < WinnersAStep) winners.Add(Calm(won));
+                    lastDepth ??= depth + MarginSteps;
+                }
+                else if (fallback is null || won.Outcome.Stars > fallback.Outcome.Stars) fallback = won;
             }
             var live = Distinct(children.Where(c => !c.Outcome.Dead && !c.Outcome.Won));
+            if (winners.Count > 0 && (depth >= lastDepth || live.Count == 0)) return Widest(winners);
             if (depth % 10 == 0 || live.Count == 0)
                 log.WriteLine($"step {depth}: frame {(depth + 1) * options.SegmentFrames}, {live.Count} live, best {(live.Count > 0 ? live[0].Outcome.Describe() : "none")}");
             if (live.Count > 0)
@@ -63,7 +81,26 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
             taken[back] = Math.Min(options.Beam, rest.Count);
             log.WriteLine($"dead end at step {depth}: back to step {back} with {rest.Count} untried candidates");
         }
-        return fallback;
+        return winners.Count > 0 ? Widest(winners) : fallback;
+    }
+
+    /// <summary>
+    /// The winner that most often still wins with every press moved on its own within the
+    /// margin spread; the earlier finish breaks a tie.
+    /// </summary>
+    private Node Widest(List<Node> winners)
+    {
+        var scores = new int[winners.Count];
+        Parallel.For(0, winners.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, i =>
+        {
+            var presses = new RoutePresses(winners[i].Plan.ToLines());
+            long frames = winners[i].Plan.Frames + MarginExtraFrames;
+            scores[i] = Enumerable.Range(0, options.Margin)
+                .Count(draw => _runs.Value!.Play(presses.Jittered(MarginSpread, new Random(draw)), frames).Won);
+        });
+        int best = Enumerable.Range(0, winners.Count).OrderByDescending(i => scores[i]).ThenBy(i => winners[i].Outcome.Frame).First();
+        log.WriteLine($"widest of {winners.Count} winners: {scores[best]} of {options.Margin} draws of ±{MarginSpread} frames win (the first found: {scores[0]})");
+        return winners[best];
     }
 
     /// <summary>The finish is often crossed already when the last step starts: keep it as the one before, without a jump, if that still wins.</summary>
@@ -81,8 +118,23 @@ public sealed class BeamSearch(Func<StageRun> newRun, FinderOptions options, Tex
         var work = beam.SelectMany(n => Step.All.Select(s => n.Plan.With(s))).ToList();
         var results = new ConcurrentBag<Node>();
         Parallel.ForEach(work, new ParallelOptions { MaxDegreeOfParallelism = options.Threads }, plan =>
-            results.Add(new Node(plan, Judge(plan, plan.Frames))));
+        {
+            var outcome = Judge(plan, plan.Frames);
+            results.Add(new Node(plan, outcome, outcome.Dead || options.Margin == 0 ? 1f : Survival(plan)));
+        });
         return results.ToList();
+    }
+
+    /// <summary>
+    /// The share of the margin draws in which the plan, every press jittered, is still alive at
+    /// its end. Draw i jitters every candidate the same way, so they are compared on equal terms.
+    /// </summary>
+    private float Survival(Plan plan)
+    {
+        var presses = new RoutePresses(plan.ToLines());
+        int alive = Enumerable.Range(0, options.Margin)
+            .Count(draw => !_runs.Value!.Play(presses.Jittered(MarginSpread, new Random(draw)), plan.Frames).Dead);
+        return alive / (float)options.Margin;
     }
 
     /// <summary>

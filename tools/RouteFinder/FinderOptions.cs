@@ -6,7 +6,7 @@ namespace RouteFinder;
 public sealed class FinderOptions
 {
     public const string Usage = """
-        usage: RouteFinder STAGE [options]
+        usage: RouteFinder STAGE [options]    (RouteFinder --fairness --help: the fairness measure)
           --out FILE        where to write the route (default content/routes/STAGE.txt)
           --stars N         stars the route must take (default 3)
           --beam N          candidates kept after each step (default 14)
@@ -14,6 +14,10 @@ public sealed class FinderOptions
           --max-seconds N   give up after this much play time (default 120)
           --slack N         keep only routes that still work with every press up to N frames
                             early or late (default 1; 0 takes the first route that works)
+          --margin N        prefer candidates that stay alive with every press moved on its own
+                            within ±2 frames (N seeded draws each), gather winners over a few more
+                            steps and keep the one that most often wins so (default 0: off;
+                            8 about doubles the search time)
           --threads N       parallel runs (default: the processor count)
           --dry-run         search and check, but write nothing
           --held-keys       only play the held-key scripts the tests play, and say where each ends
@@ -27,6 +31,7 @@ public sealed class FinderOptions
     public int MaxSeconds { get; private set; } = 120;
     public int Threads { get; private set; } = Environment.ProcessorCount;
     public int Slack { get; private set; } = 1;
+    public int Margin { get; private set; }
     public bool DryRun { get; private set; }
     public bool HeldKeys { get; private set; }
     public int MaxRetreats => 40;
@@ -50,6 +55,7 @@ public sealed class FinderOptions
                 case "--max-seconds": o.MaxSeconds = Number(1); break;
                 case "--threads": o.Threads = Number(1); break;
                 case "--slack": o.Slack = Number(0); break;
+                case "--margin": o.Margin = Number(0); break;
                 case "--dry-run": o.DryRun = true; break;
                 case "--held-keys": o.HeldKeys = true; break;
                 default:

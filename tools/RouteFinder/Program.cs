@@ -5,7 +5,13 @@ using RouteFinder;
 // Searches for an input script that wins a stage from its start and writes it as the stage's route.
 try
 {
-    if (args.Length == 0 || args.Contains("--help")) { Console.WriteLine(FinderOptions.Usage); return 0; }
+    if (args.Length == 0 || args.Contains("--help"))
+    {
+        Console.WriteLine(args.Contains("--fairness") ? FairnessOptions.Usage : FinderOptions.Usage);
+        return 0;
+    }
+    if (args.Contains("--fairness"))
+        return FairnessCommand.Run(FairnessOptions.Parse(args), ContentPaths.Locate(), Console.Out, Console.Error);
     var options = FinderOptions.Parse(args);
     var paths = ContentPaths.Locate();
     var first = GameSetup.LoadContent(paths);
@@ -31,7 +37,7 @@ try
     Console.Error.WriteLine($"wrote {file}");
     return 0;
 }
-catch (Exception e) when (e is ArgumentException or ContentException or UsageException or IOException)
+catch (Exception e) when (e is ArgumentException or ContentException or UsageException or OutputFaultException or IOException)
 {
     Console.Error.WriteLine($"RouteFinder: {e.Message}");
     return 2;

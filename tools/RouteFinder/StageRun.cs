@@ -6,7 +6,7 @@ namespace RouteFinder;
 
 /// <summary>
 /// Plays an input script on a fresh copy of the stage, exactly as the tests and the headless
-/// command do: seed 1, an empty store, 60 frames a second.
+/// command do: seed 1 unless told otherwise, an empty store, 60 frames a second.
 /// </summary>
 public sealed class StageRun(ContentLibrary content, string stage)
 {
@@ -17,10 +17,10 @@ public sealed class StageRun(ContentLibrary content, string stage)
 
     public Outcome Play(IReadOnlyList<string> lines, long frames) => Play(InputScript.Parse(lines, stage), frames);
 
-    public Outcome Play(InputScript script, long frames, int stallFrames = 0)
+    public Outcome Play(InputScript script, long frames, int stallFrames = 0, int seed = 1)
     {
         var store = new PrefStore();
-        var runtime = GameSetup.CreateRuntime(content, store, seed: 1);
+        var runtime = GameSetup.CreateRuntime(content, store, seed);
         var entry = runtime.Scenes.Entry(stage) ?? throw new ArgumentException($"no scene {stage}");
         runtime.Scenes.LoadNow(entry.BuildIndex);
         float x = 0, y = 0, vx = 0, best = float.MinValue;
