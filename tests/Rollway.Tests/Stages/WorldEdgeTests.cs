@@ -1,0 +1,44 @@
+using Rollway.Tests.Game;
+
+namespace Rollway.Tests.Stages;
+
+/// <summary>A ball that gets out of a stage, past an end wall or down a pit with nothing under it, dies instead of falling for ever.</summary>
+[Collection("game")]
+public sealed class WorldEdgeTests
+{
+    /// <summary>Ample time to fall from the roof to the deadly floor out of sight.</summary>
+    private const int DeathFrames = 5 * 60;
+
+    /// <summary>Deeper than any ground block reaches, so nothing solid is under the ball.</summary>
+    private const float BelowGround = -17f;
+
+    public static TheoryData<string, string> Cases()
+    {
+        var data = new TheoryData<string, string>();
+        foreach (var stage in StageScenes.Names)
+            foreach (var place in new[] { "past the left wall", "past the right wall", "below the start", "below the middle", "below the finish" })
+                data.Add(stage, place);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_ball_out_of_the_world_dies(string stage, string place)
+    {
+        var h = new StageHarness(stage);
+        h.Run();
+        float left = h.Find("leftWall")!.Transform.Position.X, right = h.Find("rightWall")!.Transform.Position.X;
+        float finish = h.Find("finish")!.Transform.Position.X;
+        var (x, y) = place switch
+        {
+            "past the left wall" => (left - 3, 4f),
+            "past the right wall" => (right + 3, 4f),
+            "below the start" => (0f, BelowGround),
+            "below the middle" => ((left + right) / 2, BelowGround),
+            _ => (finish, BelowGround),
+        };
+        h.PlaceBall(x, y);
+        for (int i = 0; i < DeathFrames && h.Store.GetInt("isBig") != -1; i++) h.Run();
+        Assert.True(h.Store.GetInt("isBig") == -1, $"{stage}: a ball put {place} at ({x}, {y}) is alive at {h.Ball.Transform.Position} after {DeathFrames} frames");
+    }
+}
