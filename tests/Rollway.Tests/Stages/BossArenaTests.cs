@@ -11,8 +11,6 @@ namespace Rollway.Tests.Stages;
 [Collection("game")]
 public sealed class BossArenaTests
 {
-    private const int SolidLayer = 1 << 8;
-    private const float BallRadius = 0.83f;
     private const float ArenaEntryX = 144f;
     private const float TopSpeed = 10f;
     private const int Frames = 10 * 60;
@@ -34,8 +32,10 @@ public sealed class BossArenaTests
     {
         var h = new StageHarness(stage);
         h.Run();
-        var (floor, roof) = (Solid(h, new Vector2(ArenaEntryX, 0), -40), Solid(h, new Vector2(ArenaEntryX, 0), 40));
-        float y = floor + BallRadius + 0.05f + height * (roof - floor - 2 * BallRadius - 0.1f);
+        var entry = new Vector2(ArenaEntryX, 0);
+        var (floor, roof) = (StageSolids.FaceY(h, entry, -40, stage), StageSolids.FaceY(h, entry, 40, stage));
+        const float clearance = StageSolids.BallRadius + 0.05f;
+        float y = floor + clearance + height * (roof - floor - 2 * clearance);
         h.PlaceBall(ArenaEntryX, y);
         h.Body.Velocity = new Vector2(TopSpeed, 0);
         h.Key(Key.D, true);
@@ -50,12 +50,5 @@ public sealed class BossArenaTests
                 $"{stage}: a ball that came in at y {y:F2} is at {h.Ball.Transform.Position} (won: {h.Store.GetInt("win") == 1}) with the boss alive, frame {h.Frame}");
         }
         Assert.True(closed, $"{stage}: the arena never closed on a ball that came in at y {y:F2}");
-    }
-
-    /// <summary>The y of the nearest solid face straight up or down from a point.</summary>
-    private static float Solid(StageHarness h, Vector2 from, float reach)
-    {
-        Assert.True(h.Runtime.Physics.Linecast(from, from + new Vector2(0, reach), SolidLayer, out var hit), $"nothing solid {(reach > 0 ? "over" : "under")} the arena");
-        return hit.Point.Y;
     }
 }

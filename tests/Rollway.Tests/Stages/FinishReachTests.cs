@@ -7,9 +7,6 @@ namespace Rollway.Tests.Stages;
 [Collection("game")]
 public sealed class FinishReachTests
 {
-    private const int SolidLayer = 1 << 8;
-    private const float BallRadius = 0.83f;
-
     /// <summary>Between the finish's two lines, which stand 1.2 apart.</summary>
     private const float FinishMiddle = 0.6f;
 
@@ -21,9 +18,10 @@ public sealed class FinishReachTests
         h.Run();
         var finish = h.Find("finish")!.Transform.Position;
         var from = new Vector2(finish.X + FinishMiddle, finish.Y + 0.5f);
-        Assert.True(h.Runtime.Physics.Linecast(from, from + new Vector2(0, 40), SolidLayer, out var roof), $"{stage}: nothing solid over the finish");
-        h.PlaceBall(from.X, roof.Point.Y - BallRadius - 0.05f);
+        float roof = StageSolids.FaceY(h, from, 40, stage);
+        float y = roof - StageSolids.BallRadius - 0.05f;
+        h.PlaceBall(from.X, y);
         h.Run();
-        Assert.True(h.Store.GetInt("win") == 1, $"{stage}: a ball at y {roof.Point.Y - BallRadius:F2} under the roof (y {roof.Point.Y:F2}) over the finish is not seen");
+        Assert.True(h.Store.GetInt("win") == 1, $"{stage}: a ball at y {y:F2} under the roof (y {roof:F2}) over the finish is not seen");
     }
 }
