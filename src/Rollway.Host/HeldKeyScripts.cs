@@ -13,7 +13,15 @@ public static class HeldKeyScripts
 
     public static string Describe(string steer, int beat) => beat > 0 ? $"hold {steer}, jump every {beat} frames" : $"hold {steer}";
 
-    public static InputScript Script(string steer, int beat, long frames)
+    public static string Describe(string steer, int beat, long jumpFrames) => $"{Describe(steer, beat)} for {jumpFrames} frames, then only the key";
+
+    public static InputScript Script(string steer, int beat, long frames) => Script(steer, beat, frames, Describe(steer, beat));
+
+    /// <summary>The same with the jumps only in the first <paramref name="jumpFrames"/> frames: a player who jumps to fly over the start and then just holds on.</summary>
+    public static InputScript Script(string steer, int beat, long frames, long jumpFrames) =>
+        Script(steer, beat, Math.Min(frames, jumpFrames), Describe(steer, beat, jumpFrames));
+
+    private static InputScript Script(string steer, int beat, long jumpFrames, string name)
     {
         var lines = new List<string>(steer switch
         {
@@ -22,7 +30,7 @@ public static class HeldKeyScripts
             _ => throw new ArgumentException($"unknown steering \"{steer}\""),
         });
         if (beat > 0)
-            for (long f = beat; f < frames; f += beat) { lines.Add($"{f} key-down Space"); lines.Add($"{f + 2} key-up Space"); }
-        return InputScript.Parse(lines, Describe(steer, beat));
+            for (long f = beat; f < jumpFrames; f += beat) { lines.Add($"{f} key-down Space"); lines.Add($"{f + 2} key-up Space"); }
+        return InputScript.Parse(lines, name);
     }
 }

@@ -1,3 +1,4 @@
+using Rollway.Engine.Input;
 using Rollway.Host;
 using Rollway.Tests.Game;
 
@@ -17,6 +18,12 @@ public sealed class HeldKeyTests
     private const int StallFrames = 600;
     private const float StallProgress = 0.25f;
 
+    /// <summary>Every fast beat: the ones that fly a ball highest, where a stage without a roof would let it over everything.</summary>
+    private static readonly int[] FlyingBeats = Enumerable.Range(6, 15).ToArray();
+
+    /// <summary>How long the jumping lasts before only the key is held, up to 20 s.</summary>
+    private static readonly int[] JumpingFrames = Enumerable.Range(1, 8).Select(i => i * 150).ToArray();
+
     public static TheoryData<string, string, int> Cases()
     {
         var data = new TheoryData<string, string, int>();
@@ -26,21 +33,69 @@ public sealed class HeldKeyTests
         return data;
     }
 
+    public static TheoryData<string, string, int> JumpThenHoldCases()
+    {
+        var data = new TheoryData<string, string, int>();
+        foreach (var stage in StageScenes.Names)
+            foreach (var steer in HeldKeyScripts.Steering)
+                foreach (int beat in FlyingBeats) data.Add(stage, steer, beat);
+        return data;
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Holding_one_key_does_not_win_the_stage(string stage, string steer, int beat)
+    public void Holding_one_key_does_not_win_the_stage(string stage, string steer, int beat) =>
+        AssertNotWon(stage, HeldKeyScripts.Script(steer, beat, FrameLimit), HeldKeyScripts.Describe(steer, beat));
+
+    /// <summary>
+    /// Jumps carry the ball up while they last, then the key alone rolls it on; a player who sees the ball
+    /// fly past the finish (or over a boss arena) turns the key round to bring it back down onto it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(JumpThenHoldCases))]
+    public void Jumping_on_a_beat_then_holding_a_key_does_not_win_the_stage(string stage, string steer, int beat)
+    {
+        var wins = new List<string>();
+        foreach (long jumpFrames in JumpingFrames)
+            foreach (bool turnBack in new[] { false, true })
+                if (Play(stage, HeldKeyScripts.Script(steer, beat, FrameLimit, jumpFrames), turnBack ? steer : null) is { } frame)
+                    wins.Add($"{HeldKeyScripts.Describe(steer, beat, jumpFrames)}{(turnBack ? ", turned back past the finish" : "")} (frame {frame})");
+        Assert.True(wins.Count == 0, $"{stage} is won by: {string.Join("; ", wins)}");
+    }
+
+    private static void AssertNotWon(string stage, InputScript script, string played)
+    {
+        long? won = Play(stage, script);
+        Assert.True(won is null, $"{stage} is won by: {played} (frame {won})");
+    }
+
+    /// <summary>
+    /// The frame the stage is won in, or null for a run that dies, stalls or runs out of time. With
+    /// <paramref name="turnBackSteer"/> the steering key is swapped for its opposite once the ball is past the finish.
+    /// </summary>
+    private static long? Play(string stage, InputScript script, string? turnBackSteer = null)
     {
         var h = new StageHarness(stage);
-        var script = HeldKeyScripts.Script(steer, beat, FrameLimit);
+        float finishX = h.Find("sigthEnd1")!.Transform.Position.X;
+        bool turned = turnBackSteer is null;
         float best = float.MinValue;
         long bestAt = 0;
         while (h.Frame < FrameLimit && h.Frame - bestAt < StallFrames && h.Store.GetInt("isBig") != -1 && h.Store.GetInt("win") != 1)
         {
             script.Apply(h.Frame, h.Runtime);
+            if (!turned && h.Find("Ball") is { } ball && ball.Transform.Position.X > finishX) (turned, bestAt) = (TurnBack(h, turnBackSteer!), h.Frame);
             h.Run();
             float x = h.Find("Ball")?.Transform.Position.X ?? best;
             if (x > best + StallProgress) (best, bestAt) = (x, h.Frame);
         }
-        Assert.True(h.Store.GetInt("win") != 1, $"{stage} is won by: {HeldKeyScripts.Describe(steer, beat)} (frame {h.Frame})");
+        return h.Store.GetInt("win") == 1 ? h.Frame : null;
+    }
+
+    private static bool TurnBack(StageHarness h, string steer)
+    {
+        var (forward, back) = steer == "tilt" ? (Key.D, Key.A) : (Key.Right, Key.Left);
+        h.Key(forward, false);
+        h.Key(back, true);
+        return true;
     }
 }
