@@ -182,9 +182,9 @@ public sealed class BallControllerTests
     [InlineData(0f, 5f)]       // exactly 0: not the start zone
     [InlineData(1.1f, 5f)]     // exactly 1.1 (widened): not the start zone
     [InlineData(0.5f, 1f)]
-    [InlineData(57f, 5f)]      // exactly at the flag: not passed
-    [InlineData(57.01f, 57f)]
-    [InlineData(120f, 110f)]   // both flags behind: "flag (1)" stands
+    [InlineData(47.5f, 5f)]    // exactly at the flag: not passed
+    [InlineData(47.51f, 47.5f)]
+    [InlineData(120f, 104f)]   // both flags behind: "flag (1)" stands
     public void Checkpoint_follows_the_start_zone_and_the_flags(float ballX, float expected)
     {
         var h = new StageHarness("stage1", ("checkPoint", 5f));
@@ -198,10 +198,10 @@ public sealed class BallControllerTests
     {
         var h = new StageHarness("stage1");
         string Look(string flag) => h.Runtime.FindAny(flag)!.Children[0].Get<Rollway.Engine.Rendering.SpriteRenderer>()!.Sprite;
-        h.PlaceBall(57f, 3);
+        h.PlaceBall(47.5f, 3);
         h.UpdateOnly();
         Assert.Equal("flag", Look("flag"));
-        h.PlaceBall(60f, 3);
+        h.PlaceBall(50f, 3);
         h.UpdateOnly();
         Assert.Equal(("flag_lit", "flag"), (Look("flag"), Look("flag (1)")));
     }

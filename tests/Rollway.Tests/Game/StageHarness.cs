@@ -17,8 +17,13 @@ public sealed class StageHarness
 
     public StageHarness(string scene, params (string Key, object Value)[] keys) : this(new PrefStore(), scene, keys) { }
 
+    /// <summary>The same under another game seed: the draws of the random hazards change with it.</summary>
+    public StageHarness(int seed, string scene, params (string Key, object Value)[] keys) : this(new PrefStore(), scene, keys, seed) { }
+
     /// <summary>The same on a store of the test's own, such as one saved in a folder.</summary>
-    public StageHarness(PrefStore store, string scene, params (string Key, object Value)[] keys)
+    public StageHarness(PrefStore store, string scene, params (string Key, object Value)[] keys) : this(store, scene, keys, seed: 1) { }
+
+    private StageHarness(PrefStore store, string scene, (string Key, object Value)[] keys, int seed)
     {
         Store = store;
         foreach (var (k, v) in keys)
@@ -31,7 +36,7 @@ public sealed class StageHarness
                 default: throw new ArgumentException($"unsupported value for {k}");
             }
         }
-        Runtime = GameSetup.CreateRuntime(Content.Value, Store, seed: 1);
+        Runtime = GameSetup.CreateRuntime(Content.Value, Store, seed);
         Runtime.Scenes.LoadNow(Runtime.Scenes.Entry(scene)!.BuildIndex);
     }
 
