@@ -77,6 +77,7 @@ public sealed class DeviceInput : IDisposable
         if (pad != _padSeen) ReportPad(pad);
         if (pad)
             foreach (var (key, button) in PadButtons) _down[(int)key] |= Raylib.IsGamepadButtonDown(Pad, button);
+        _down[(int)Key.SecondClick] |= Raylib.IsMouseButtonDown(MouseButton.Right);
         for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
         TapQueuedKeys(input, alt);
         input.SetStick(pad ? Stick() : 0f);
