@@ -28,7 +28,7 @@ public sealed class DeviceInput : IDisposable
     private QuickClicks _clicks = QuickClicks.Deaf;
     private int _polls;
     private readonly List<KeyboardKey> _queued = new();
-    private int _quickClicks;
+    private int _quickClicks, _quickSecondClicks;
     private bool? _padSeen;
 
     public DeviceInput(TextWriter errors, KeyBindings keys)
@@ -54,6 +54,8 @@ public sealed class DeviceInput : IDisposable
         bool raylibSawIt = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left)
             || Raylib.IsMouseButtonReleased(MouseButton.Left);
         if (raylibSawIt) { _clicks.Reset(); _quickClicks = 0; }
+        _quickSecondClicks = _clicks.SecondClicks;
+        if (Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)) { _clicks.ResetSecond(); _quickSecondClicks = 0; }
     }
 
     /// <summary>Whether the key went down this frame, however briefly.</summary>
@@ -77,6 +79,7 @@ public sealed class DeviceInput : IDisposable
         if (pad != _padSeen) ReportPad(pad);
         if (pad)
             foreach (var (key, button) in PadButtons) _down[(int)key] |= Raylib.IsGamepadButtonDown(Pad, button);
+        _down[(int)Key.SecondClick] |= Raylib.IsMouseButtonDown(MouseButton.Right);
         for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
         TapQueuedKeys(input, alt);
         input.SetStick(pad ? Stick() : 0f);
@@ -85,6 +88,7 @@ public sealed class DeviceInput : IDisposable
         input.SetPointer(held, pointer);
         // A click raylib saw nothing of still presses, where the pointer is.
         if (QuickClicked) input.TapPointer(pointer);
+        if (_quickSecondClicks > 0 && Raylib.IsWindowFocused()) input.TapKey(Key.SecondClick);
     }
 
     public void Dispose() => _clicks.Dispose();

@@ -10,7 +10,7 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed class QuickClicks : IDisposable
 {
-    private const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, LeftButton = 1, AllMasterDevices = 1;
+    private const int GenericEvent = 35, RawButtonPress = 15, RawButtonRelease = 16, LeftButton = 1, RightButton = 3, AllMasterDevices = 1;
     private const int EventSize = 192;
     // Offsets on 64-bit systems in XGenericEventCookie and XIRawEvent.
     private const int CookieExtension = 32, CookieEvtype = 36, CookieData = 48, RawDetail = 56;
@@ -18,7 +18,7 @@ public sealed class QuickClicks : IDisposable
     private readonly IntPtr _display;
     private readonly int _opcode;
     private readonly IntPtr _event = Marshal.AllocHGlobal(EventSize);
-    private bool _pressSeen;
+    private bool _pressSeen, _secondPressSeen;
 
     private QuickClicks(IntPtr display, int opcode)
     {
@@ -68,9 +68,13 @@ public sealed class QuickClicks : IDisposable
         finally { handle.Free(); }
     }
 
+    /// <summary>Right clicks pressed and let go before the last <see cref="Take"/>.</summary>
+    public int SecondClicks { get; private set; }
+
     /// <summary>Left clicks pressed and let go since the last call (a press still held counts later).</summary>
     public int Take()
     {
+        SecondClicks = 0;
         if (_display == IntPtr.Zero) return 0;
         int clicks = 0;
         while (X.XPending(_display) > 0)
@@ -82,15 +86,23 @@ public sealed class QuickClicks : IDisposable
             var data = Marshal.ReadIntPtr(_event, CookieData);
             int button = data == IntPtr.Zero ? 0 : Marshal.ReadInt32(data, RawDetail);
             X.XFreeEventData(_display, _event);
-            if (button != LeftButton) continue;
-            if (type == RawButtonPress) _pressSeen = true;
-            else if (type == RawButtonRelease && _pressSeen) { _pressSeen = false; clicks++; }
+            if (button == LeftButton) clicks += Counted(type, ref _pressSeen);
+            else if (button == RightButton) SecondClicks += Counted(type, ref _secondPressSeen);
         }
         return clicks;
     }
 
+    private static int Counted(int type, ref bool pressSeen)
+    {
+        if (type == RawButtonPress) pressSeen = true;
+        else if (type == RawButtonRelease && pressSeen) { pressSeen = false; return 1; }
+        return 0;
+    }
+
     /// <summary>Forgets a press whose release is still to come, once the game has seen it held.</summary>
     public void Reset() => _pressSeen = false;
+
+    public void ResetSecond() => _secondPressSeen = false;
 
     public void Dispose()
     {

@@ -3,7 +3,7 @@ namespace Rollway.Desktop.Rendering;
 /// <summary>The characters the font atlas holds: Latin text plus the few symbols menus use.</summary>
 public static class TextCodepoints
 {
-    private const string Extras = "–—‘’“”•…€™←↑→↓★☆✓✔✕✖×÷♪♫●○▶◀■□";
+    private const string Extras = "–—−‘’“”•…€™←↑→↓★☆✓✔✕✖×÷♪♫●○▶◀■□";
 
     public static int[] All()
     {

@@ -5,7 +5,10 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Desktop.Rendering;
 
-/// <summary>Draws UI text aligned in its rectangle, centred vertically, with a soft outline and drop shadow.</summary>
+/// <summary>
+/// Draws UI text aligned in its rectangle, centred vertically, with a soft outline and drop shadow;
+/// a text wider than its rectangle is drawn smaller so that it stays inside.
+/// </summary>
 public sealed class UiTextPainter
 {
     private const float LineSpacing = 1.15f;
@@ -31,6 +34,8 @@ public sealed class UiTextPainter
         float size = text.FontSize * MathF.Abs(text.Transform.LossyScale.Y);
         if (size < SmallestSize || text.Color.A <= 0) return;
         var (min, max) = rect.Bounds;
+        size *= FitScale(layout, size, max.X - min.X);
+        if (size < SmallestSize) return;
         float lineHeight = size * LineSpacing;
         float top = (min.Y + max.Y - lineHeight * (layout.Lines.Length - 1) - size) / 2;
         float perBase = size / _fonts.Font.BaseSize;
@@ -45,6 +50,13 @@ public sealed class UiTextPainter
             };
             DrawLine(layout.Lines[i], new Vector2(x, top + i * lineHeight), size, text);
         }
+    }
+
+    // Stage numbers and titles vary; shrinking keeps the longest inside its band.
+    private float FitScale(TextLayout layout, float size, float width)
+    {
+        float widest = layout.Widths.Length == 0 ? 0 : layout.Widths.Max() * size / _fonts.Font.BaseSize;
+        return widest > width && widest > 0 ? width / widest : 1f;
     }
 
     private TextLayout LayoutOf(UiText text)

@@ -13,5 +13,12 @@ public sealed class NullPlatform : IPlatform
 {
     public List<string> OpenedUrls { get; } = new();
     public bool IsNetworkReachable { get; set; }
-    public bool OpenUrl(string url) { OpenedUrls.Add(url); return true; }
+    /// <summary>False stands for a desktop with no browser: links are then refused.</summary>
+    public bool HasBrowser { get; set; } = true;
+    public bool OpenUrl(string url)
+    {
+        if (!HasBrowser) return false;
+        OpenedUrls.Add(url);
+        return true;
+    }
 }

@@ -1,15 +1,12 @@
 namespace Rollway.Engine.Core;
 
-/// <summary>Which links the game may hand to the desktop: store pages and secure web pages only.</summary>
+/// <summary>Which links the game may hand to the desktop: secure web pages only.</summary>
 public static class LinkPolicy
 {
-    private static readonly string[] AllowedSchemes = ["https", "market"];
-
+    // A desktop has no store app: a market: link would go to an opener that handles nothing.
     public static bool IsAllowed(string url, out Uri uri)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out uri!)) return false;
-        foreach (var scheme in AllowedSchemes)
-            if (string.Equals(uri.Scheme, scheme, StringComparison.OrdinalIgnoreCase)) return true;
-        return false;
+        return string.Equals(uri.Scheme, Uri.UriSchemeHttps, StringComparison.OrdinalIgnoreCase) && uri.Host.Length > 0;
     }
 }

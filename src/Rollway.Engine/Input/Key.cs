@@ -1,7 +1,10 @@
 namespace Rollway.Engine.Input;
 
-/// <summary>Keys the game reads. Escape doubles as the phone's Back key.</summary>
+/// <summary>
+/// Keys the game reads. Escape doubles as the phone's Back key; SecondClick is the mouse's other
+/// button, a jump for a player whose main button holds a direction.
+/// </summary>
 public enum Key
 {
-    Left, Right, Up, Down, Space, Escape, A, D, W, S, Enter, Tab,
+    Left, Right, Up, Down, Space, Escape, A, D, W, S, Enter, Tab, SecondClick,
 }

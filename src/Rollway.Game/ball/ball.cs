@@ -61,7 +61,8 @@ public sealed class ball : Behaviour
         else if (Input.FocusLostThisFrame && Store.GetInt("isPause") == 0 && Store.GetInt("isBig") != -1 && Store.GetInt("win") != 1) pause();
         TapToJump();
         if (currScene.Name == "stage1") TiltHint();
-        if (Store.GetInt("isPause") == 0 && Store.GetInt("touchControll") == 0) Steer();
+        // Keys and pad steer in either mode; button mode only adds the on-screen buttons.
+        if (Store.GetInt("isPause") == 0) Steer();
         RecordCheckpoint();
         ShowControls();
     }
@@ -138,7 +139,18 @@ public sealed class ball : Behaviour
     private void Steer()
     {
         float a = Input.AccelerationX;
-        if (a < DeadZone && a > -DeadZone && triger)
+        bool resting = a < DeadZone && a > -DeadZone;
+        // In button mode the on-screen buttons own the ball while the keys and pad rest.
+        if (!resting || Store.GetInt("touchControll") == 0) Tilt(a, resting);
+        if (Input.KeyMode == KeyMode.Direct) PushByKeys();
+        else if (leftKey || rightKey) { leftKey = rightKey = false; fourceSpd = KeyForceStart; }
+        bool jump = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.SecondClick);
+        if (jump && !Runtime.Ui.TookInput) upKey();
+    }
+
+    private void Tilt(float a, bool resting)
+    {
+        if (resting && triger)
         {
             triger = false;
             rb.Velocity = new Vector2(rb.Velocity.X / DeadZoneDamping, rb.Velocity.Y);
@@ -149,9 +161,6 @@ public sealed class ball : Behaviour
             float k = rb.Velocity.Y > 1 ? TiltFactorAirborne : TiltFactorGrounded;
             rb.AddForce(new Vector2(a * k, 0));
         }
-        if (Input.KeyMode == KeyMode.Direct) PushByKeys();
-        else if (leftKey || rightKey) { leftKey = rightKey = false; fourceSpd = KeyForceStart; }
-        if (Input.GetKeyDown(Key.Space) && !Runtime.Ui.TookInput) upKey();
     }
 
     // The arrows' own ramping push, for players who choose keys that push directly.

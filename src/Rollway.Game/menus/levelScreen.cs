@@ -30,6 +30,8 @@ public sealed class levelScreen : Behaviour
     public string soundOff = "";
     public string soundOn = "";
     public Animator? nextLevel;
+    public UiText? rateText;
+    public string noBrowserText = "";
 
     public override void Start()
     {
@@ -111,10 +113,15 @@ public sealed class levelScreen : Behaviour
         Tint(touchBtn, Full);
     }
 
+    // Rated only once the page really opened; otherwise the prompt stays up and says why.
     public void RateUs()
     {
+        if (!OpenStorePage(Runtime.Settings.Get("storePageLink")))
+        {
+            if (rateText is not null && noBrowserText.Length > 0) rateText.Text = noBrowserText;
+            return;
+        }
         Store.SetInt("rated", 1);
-        OpenStorePage(Runtime.Settings.Get("storePageLink"));
         Find("RateUsPnl")?.SetActive(false);
     }
 
@@ -127,15 +134,17 @@ public sealed class levelScreen : Behaviour
         if (button?.GameObject.Get<UiImage>() is { } image) image.Sprite = turnOff ? soundOff : soundOn;
     }
 
-    /// <summary>Hands the store page to the desktop, but only a store or https link.</summary>
-    private void OpenStorePage(string link)
+    /// <summary>Hands the game's page to the desktop, but only an https link; true when it opened.</summary>
+    private bool OpenStorePage(string link)
     {
         if (!LinkPolicy.IsAllowed(link, out _))
         {
-            Log.Write($"refused to open the store page link \"{link}\": only market: and https: links are opened");
-            return;
+            Log.Write($"refused to open the store page link \"{link}\": only https: links are opened");
+            return false;
         }
-        if (!Runtime.Platform.OpenUrl(link)) Log.Write($"could not open the store page link \"{link}\"");
+        if (Runtime.Platform.OpenUrl(link)) return true;
+        Log.Write($"could not open the store page link \"{link}\": no browser started");
+        return false;
     }
 
     private static void Tint(UiButton? button, Color color)

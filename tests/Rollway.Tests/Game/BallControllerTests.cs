@@ -136,22 +136,49 @@ public sealed class BallControllerTests
     }
 
     [Fact]
-    public void Button_mode_ignores_taps_keys_and_tilt_and_shows_the_controls()
+    public void Button_mode_ignores_taps_and_shows_the_controls()
     {
         var h = new StageHarness("stage1", ("touchControll", 1));
         h.Run(60);
         Assert.True(h.Find("CavasControll")!.ActiveSelf);
         float x = h.Ball.Transform.Position.X;
         h.Pointer(true);
-        h.Key(Key.Right, true);
-        h.Key(Key.Space, true);
-        h.Runtime.Input.SetStick(1);
         h.Run(2);
         h.Pointer(false);
         h.Run(20);
         Assert.NotNull(h.Find("hand"));
         Assert.InRange(h.Ball.Transform.Position.X - x, -0.05f, 0.05f);
         Assert.InRange(h.Body.Velocity.Y, -0.5f, 0.5f);
+    }
+
+    public static TheoryData<int, bool> ControlModes => new() { { 0, false }, { 1, false }, { 0, true }, { 1, true } };
+
+    [Theory]
+    [MemberData(nameof(ControlModes))]
+    public void Keys_or_the_pad_steer_and_jump_in_either_control_mode(int touchControll, bool pad)
+    {
+        var h = new StageHarness("stage1", ("touchControll", touchControll));
+        h.Run(60);
+        float x = h.Ball.Transform.Position.X;
+        if (pad) h.Runtime.Input.SetStick(1); else h.Key(Key.Right, true);
+        h.Run(60);
+        Assert.True(h.Ball.Transform.Position.X > x + 1, $"moved {h.Ball.Transform.Position.X - x}");
+        h.Key(Key.Space, true);
+        h.Run(3);
+        Assert.True(h.Body.Velocity.Y > 1, $"vertical speed {h.Body.Velocity.Y}");
+    }
+
+    [Fact]
+    public void The_second_mouse_button_jumps_while_the_first_holds_a_move_button()
+    {
+        var h = new StageHarness("stage1", ("touchControll", 1));
+        h.Run(60);
+        h.Runtime.Ui.Press("RightBtn");
+        h.Run(20);
+        h.Key(Key.SecondClick, true);
+        h.Run(3);
+        Assert.True(h.Body.Velocity.Y > 1, $"vertical speed {h.Body.Velocity.Y}");
+        Assert.True(h.Body.Velocity.X > 0.5f, $"horizontal speed {h.Body.Velocity.X}");
     }
 
     [Fact]

@@ -187,23 +187,31 @@ public sealed class LevelScreenTests
     }
 
     [Theory]
-    [InlineData("market://details?id=com.rollway.game", true)]
-    [InlineData("https://example.org/rollway", true)]
-    [InlineData("http://example.org/rollway", false)]
-    [InlineData("file:///etc/passwd", false)]
-    [InlineData("javascript:alert(1)", false)]
-    [InlineData("details?id=x", false)]
-    public void Rate_us_opens_only_store_and_https_links(string link, bool opened)
+    [InlineData("https://example.org/rollway", true, true)]
+    [InlineData("https://example.org/rollway", false, false)]
+    [InlineData("market://details?id=com.rollway.game", true, false)]
+    [InlineData("http://example.org/rollway", true, false)]
+    [InlineData("file:///etc/passwd", true, false)]
+    [InlineData("javascript:alert(1)", true, false)]
+    [InlineData("details?id=x", true, false)]
+    public void Rate_us_opens_only_https_links_and_is_stored_only_when_the_page_opened(string link, bool hasBrowser, bool opened)
     {
         var h = new StageHarness("Level", ("passstage1", 2), ("PlayCount", 3));
         h.Runtime.Settings.Set("storePageLink", link);
+        var platform = (NullPlatform)h.Runtime.Platform;
+        platform.HasBrowser = hasBrowser;
         h.Run(1);
+        var shown = h.Find("rateText")!.Get<UiText>()!.Text;
         h.Runtime.Ui.Click("rateBtn");
         h.Run(1);
-        var platform = (NullPlatform)h.Runtime.Platform;
         Assert.Equal(opened ? [link] : [], platform.OpenedUrls);
-        Assert.Equal(1, h.Store.GetInt("rated"));
-        Assert.False(h.Find("RateUsPnl")!.ActiveSelf);
-        Assert.Equal(!opened, h.Runtime.Log.Lines.Any(l => l.Contains("refused")));
+        Assert.Equal(opened ? 1 : 0, h.Store.GetInt("rated"));
+        Assert.Equal(!opened, h.Find("RateUsPnl")!.ActiveSelf);
+        Assert.Equal(opened ? shown : "No browser could be opened", h.Find("rateText")!.Get<UiText>()!.Text);
+        Assert.Equal(!hasBrowser, h.Runtime.Log.Lines.Any(l => l.Contains("no browser started")));
     }
+
+    [Fact]
+    public void The_shipped_rate_link_is_one_the_desktop_opens() =>
+        Assert.True(LinkPolicy.IsAllowed(GameSettings.Load(Path.Combine(StageHarness.ContentRoot, "config", "settings.json"), null, TextWriter.Null).Get("storePageLink"), out _));
 }

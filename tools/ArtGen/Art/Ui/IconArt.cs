@@ -13,7 +13,8 @@ public static class IconArt
         ("touch", SymbolGlyphs.Touch), ("lock", () => SymbolGlyphs.Lock()), ("left", ControlGlyphs.Left),
         ("right", ControlGlyphs.Right), ("jump", ControlGlyphs.Jump), ("back", ControlGlyphs.Back),
         ("settings", SymbolGlyphs.Settings), ("star", SymbolGlyphs.Star), ("video", SymbolGlyphs.Video),
-        ("close", ControlGlyphs.Close), ("heart", SymbolGlyphs.Heart),
+        ("close", ControlGlyphs.Close), ("heart", SymbolGlyphs.Heart), ("keys", SymbolGlyphs.Keys),
+        ("buttons", SymbolGlyphs.Buttons),
     ];
 
     private const float GlyphScale = 0.88f; // leaves room for the outline and drop shadow

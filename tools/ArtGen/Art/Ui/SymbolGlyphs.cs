@@ -3,7 +3,7 @@ using static ArtGen.IconKit;
 
 namespace ArtGen;
 
-/// <summary>Glyphs for settings and rewards: music, sound, tilt, touch, lock, gear, star, video, heart.</summary>
+/// <summary>Glyphs for settings and rewards: music, sound, tilt, touch, keys, buttons, lock, gear, star, video, heart.</summary>
 public static class SymbolGlyphs
 {
     public static SKPath Music()
@@ -32,6 +32,17 @@ public static class SymbolGlyphs
     public static SKPath Touch() => Shapes.Union(
         Box(50, 44, 74, 104, 12), Box(44, 74, 104, 120, 20),
         Arc(62, 44, 22, 200, 140, 8), Arc(62, 44, 36, 210, 120, 8));
+
+    /// <summary>Arrow keys: an up key over left and right, each with its arrow cut out.</summary>
+    public static SKPath Keys() => Shapes.Union(
+        Minus(Box(37, 6, 91, 58, 10), Tri(64, 20, 78, 44, 50, 44, 3)),
+        Minus(Box(4, 68, 58, 118, 10), Tri(18, 93, 42, 79, 42, 107, 3)),
+        Minus(Box(70, 68, 124, 118, 10), Tri(110, 93, 86, 79, 86, 107, 3)));
+
+    /// <summary>On-screen buttons: a screen with two move buttons at the left and a jump button at the right.</summary>
+    public static SKPath Buttons() => Shapes.Union(
+        Minus(Box(4, 16, 124, 112, 16), Box(16, 28, 112, 100, 8)),
+        Shapes.Circle(36, 60, 9), Shapes.Circle(60, 60, 9), Shapes.Circle(90, 56, 11));
 
     public static SKPath Lock(float cx = Size / 2f, float cy = Size / 2f, float s = 1f)
     {
