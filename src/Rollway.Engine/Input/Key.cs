@@ -3,5 +3,5 @@ namespace Rollway.Engine.Input;
 /// <summary>Keys the game reads. Escape doubles as the phone's Back key.</summary>
 public enum Key
 {
-    Left, Right, Up, Down, Space, Escape, A, D, W, S, Enter, Tab,
+    Left, Right, Up, Down, Space, Escape, A, D, W, S, Enter, Tab, Shift,
 }
