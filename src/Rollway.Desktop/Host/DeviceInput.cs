@@ -84,7 +84,7 @@ public sealed class DeviceInput : IDisposable
         // Alt+Enter belongs to the window (fullscreen), not to the menus nor to a key bound to Enter.
         bool chord = _chord.WithholdsEnter;
         foreach (var (key, device) in _keys.Pairs)
-            if (!(chord && IsEnter(device))) _down[(int)key] |= Raylib.IsKeyDown(device);
+            if (!(chord && IsEnter(device))) _down[(int)key] |= Raylib.IsKeyDown(device) || HeldAsModifier(key, device);
         bool pad = Raylib.IsGamepadAvailable(Pad);
         if (pad != _padSeen) ReportPad(pad);
         if (pad)
@@ -107,6 +107,10 @@ public sealed class DeviceInput : IDisposable
             foreach (var (key, device) in _keys.Pairs)
                 if (device == k && !(chord && IsEnter(device))) input.TapKey(key);
     }
+
+    // Shift let go since the last frame still holds for it: a quick Shift+Tab whose Shift comes up
+    // in the Tab's frame is still Shift+Tab.
+    private static bool HeldAsModifier(Key key, KeyboardKey device) => key == Key.Shift && Raylib.IsKeyReleased(device);
 
     private static bool IsEnter(KeyboardKey k) => k is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
