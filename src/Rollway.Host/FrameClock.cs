@@ -16,6 +16,8 @@ public sealed class FrameClock
     private readonly double _frameTime;
     private double _owed;
     private bool _loading;
+    // Loading until a frame is shown: that frame's own draw (first uploads, a new window) is no play either.
+    private bool _unshown;
 
     public FrameClock(float frameTime) => _frameTime = frameTime;
 
@@ -23,7 +25,18 @@ public sealed class FrameClock
     /// The next drawn frame's time went on opening the window or building a scene, not on play:
     /// it counts as one logical frame, so play does not start with frames caught up unseen.
     /// </summary>
-    public void Loading() => _loading = true;
+    public void Loading() => _loading = _unshown = true;
+
+    /// <summary>
+    /// A drawn frame reached the screen. The first after <see cref="Loading"/> starts the clock:
+    /// the drawn frame it ends counts as one logical frame too, however long drawing it took.
+    /// </summary>
+    public void Shown()
+    {
+        if (!_unshown) return;
+        _unshown = false;
+        _loading = true;
+    }
 
     /// <summary>How many logical frames are due after a drawn frame of that many seconds.</summary>
     public int Due(double elapsed)

@@ -82,7 +82,7 @@ public sealed class InputScript
     {
         ["Left"] = Key.Left, ["Right"] = Key.Right, ["Up"] = Key.Up, ["Down"] = Key.Down, ["Space"] = Key.Space,
         ["Escape"] = Key.Escape, ["A"] = Key.A, ["D"] = Key.D, ["Tab"] = Key.Tab, ["Enter"] = Key.Enter,
-        ["SecondClick"] = Key.SecondClick,
+        ["SecondClick"] = Key.SecondClick, ["Shift"] = Key.Shift,
     };
 
     private static Key ParseKey(string s) =>

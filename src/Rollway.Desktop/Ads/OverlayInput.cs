@@ -19,7 +19,7 @@ public readonly record struct OverlayInput(bool Clicked, Vector2 Point, bool Bac
         bool pad = Raylib.IsGamepadAvailable(Pad);
         bool back = devices.Pressed(KeyboardKey.Escape)
             || pad && (Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceRight) || Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight));
-        bool confirm = devices.Pressed(KeyboardKey.Enter) || devices.Pressed(KeyboardKey.KpEnter)
+        bool confirm = devices.EnterPressed
             || pad && Raylib.IsGamepadButtonPressed(Pad, GamepadButton.RightFaceDown);
         bool clicked = Raylib.IsMouseButtonReleased(MouseButton.Left) || devices.QuickClicked;
         return new OverlayInput(clicked, box.ToVirtual(Raylib.GetMousePosition()), back, confirm);

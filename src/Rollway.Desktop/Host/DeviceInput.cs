@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rollway.Desktop.Rendering;
 using Rollway.Engine.Input;
+using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
 
@@ -28,6 +29,7 @@ public sealed class DeviceInput : IDisposable
     private QuickClicks _clicks = QuickClicks.Deaf;
     private int _polls;
     private readonly List<KeyboardKey> _queued = new();
+    private readonly AltEnterChord _chord = new();
     private int _quickClicks, _quickSecondClicks;
     private bool? _padSeen;
 
@@ -50,6 +52,7 @@ public sealed class DeviceInput : IDisposable
             _clicks = QuickClicks.Open();
         }
         for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed()) _queued.Add(k);
+        _chord.Poll(AltHeld, AnyEnterPressed, Raylib.IsKeyDown(KeyboardKey.Enter) || Raylib.IsKeyDown(KeyboardKey.KpEnter));
         _quickClicks = _clicks.Take();
         bool raylibSawIt = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Left)
             || Raylib.IsMouseButtonReleased(MouseButton.Left);
@@ -61,9 +64,18 @@ public sealed class DeviceInput : IDisposable
     /// <summary>Whether the key went down this frame, however briefly.</summary>
     public bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _queued.Contains(key);
 
-    /// <summary>Alt is down, or went down this frame (a quick Alt+Enter lets go of both before the frame).</summary>
+    /// <summary>
+    /// Alt was down at some moment since the last frame: down now, let go or gone down since (a
+    /// quick Alt+Enter lets go of both before the frame, or splits across two).
+    /// </summary>
     public bool AltHeld => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+        || Raylib.IsKeyReleased(KeyboardKey.LeftAlt) || Raylib.IsKeyReleased(KeyboardKey.RightAlt)
         || _queued.Contains(KeyboardKey.LeftAlt) || _queued.Contains(KeyboardKey.RightAlt);
+
+    /// <summary>Enter went down this frame as the menus' key, not as part of Alt+Enter.</summary>
+    public bool EnterPressed => !_chord.WithholdsEnter && AnyEnterPressed;
+
+    private bool AnyEnterPressed => Pressed(KeyboardKey.Enter) || Pressed(KeyboardKey.KpEnter);
 
     /// <summary>A click raylib saw nothing of (down and up inside one poll), over the window.</summary>
     public bool QuickClicked => _quickClicks > 0 && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
@@ -71,17 +83,17 @@ public sealed class DeviceInput : IDisposable
     public void Apply(InputState input, Letterbox box)
     {
         Array.Clear(_down);
-        // Alt+Enter belongs to the window (fullscreen), not to the menus.
-        bool alt = AltHeld;
+        // Alt+Enter belongs to the window (fullscreen), not to the menus nor to a key bound to Enter.
+        bool chord = _chord.WithholdsEnter;
         foreach (var (key, device) in _keys.Pairs)
-            if (!(alt && key == Key.Enter)) _down[(int)key] |= Raylib.IsKeyDown(device);
+            if (!(chord && IsEnter(device))) _down[(int)key] |= Raylib.IsKeyDown(device) || HeldAsModifier(key, device);
         bool pad = Raylib.IsGamepadAvailable(Pad);
         if (pad != _padSeen) ReportPad(pad);
         if (pad)
             foreach (var (key, button) in PadButtons) _down[(int)key] |= Raylib.IsGamepadButtonDown(Pad, button);
         _down[(int)Key.SecondClick] |= Raylib.IsMouseButtonDown(MouseButton.Right);
         for (int i = 0; i < _down.Length; i++) input.SetKey((Key)i, _down[i]);
-        TapQueuedKeys(input, alt);
+        TapQueuedKeys(input, chord);
         input.SetStick(pad ? Stick() : 0f);
         var pointer = box.ToVirtual(Raylib.GetMousePosition());
         bool held = Raylib.IsMouseButtonDown(MouseButton.Left);
@@ -93,12 +105,18 @@ public sealed class DeviceInput : IDisposable
 
     public void Dispose() => _clicks.Dispose();
 
-    private void TapQueuedKeys(InputState input, bool alt)
+    private void TapQueuedKeys(InputState input, bool chord)
     {
         foreach (var k in _queued)
             foreach (var (key, device) in _keys.Pairs)
-                if (device == k && !(alt && key == Key.Enter)) input.TapKey(key);
+                if (device == k && !(chord && IsEnter(device))) input.TapKey(key);
     }
+
+    // Shift let go since the last frame still holds for it: a quick Shift+Tab whose Shift comes up
+    // in the Tab's frame is still Shift+Tab.
+    private static bool HeldAsModifier(Key key, KeyboardKey device) => key == Key.Shift && Raylib.IsKeyReleased(device);
+
+    private static bool IsEnter(KeyboardKey k) => k is KeyboardKey.Enter or KeyboardKey.KpEnter;
 
     // One line when the game starts without a pad, and one whenever a pad comes or goes.
     private void ReportPad(bool pad)

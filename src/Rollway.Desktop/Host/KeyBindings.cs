@@ -7,7 +7,7 @@ namespace Rollway.Desktop.Host;
 /// <summary>
 /// Which physical key stands for which game key. Left, right and jump follow the player's
 /// bindings; the chosen pause key comes on top of Escape, which stays the Back key of every menu.
-/// A and D always tip the tilt; Up, Down, Tab and Enter move through menus.
+/// A and D always tip the tilt; Up, Down, Tab (Shift+Tab back) and Enter move through menus.
 /// </summary>
 public sealed class KeyBindings
 {
@@ -16,6 +16,7 @@ public sealed class KeyBindings
         (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Escape, KeyboardKey.Escape),
         (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
         (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter), (Key.Tab, KeyboardKey.Tab),
+        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
     ];
 
     private static readonly (string Action, Key Key)[] Bound =

@@ -159,6 +159,7 @@ public sealed class WindowHost : IDisposable
             watch?.Restart();
             drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
+            clock.Shown();
             if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);
             if (StartMarks.On && MeasuredStartOver(runtime)) break;
         }

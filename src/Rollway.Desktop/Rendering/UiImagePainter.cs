@@ -22,13 +22,14 @@ public sealed class UiImagePainter
 
     public UiImagePainter(TextureCache textures) => _textures = textures;
 
-    public void Draw(UiImage image, UiButton? button, UiRect rect, bool hovered = false, bool focused = false)
+    /// <param name="pressed">Held by the pointer or just pressed by a key; both show the same look.</param>
+    public void Draw(UiImage image, UiButton? button, UiRect rect, bool hovered = false, bool focused = false, bool pressed = false)
     {
         var (min, max) = rect.Bounds;
         var size = max - min;
         if (size.X <= 0 || size.Y <= 0 || image.Color.A <= 0) return;
-        var (sprite, shade) = Look(image, button);
-        bool lit = hovered && button is { Interactable: true, IsPressed: false };
+        var (sprite, shade) = Look(image, button, pressed);
+        bool lit = hovered && !pressed && button is { Interactable: true };
         var tint = lit ? Lighter(image.Color) : Tint.Shaded(image.Color, shade);
         var centre = (min + max) / 2;
         if (lit) size *= HoverGrowth;
@@ -55,12 +56,12 @@ public sealed class UiImagePainter
         Raylib.DrawRectangleRoundedLinesEx(ring, RingRoundness, 8, RingWidth, Ring);
     }
 
-    private static (string Sprite, float Shade) Look(UiImage image, UiButton? button)
+    private static (string Sprite, float Shade) Look(UiImage image, UiButton? button, bool pressed)
     {
         if (button is null) return (image.Sprite, 1f);
         if (!button.Interactable)
             return button.DisabledSprite.Length > 0 ? (button.DisabledSprite, 1f) : (image.Sprite, DisabledShade);
-        if (button.IsPressed)
+        if (pressed)
             return button.PressedSprite.Length > 0 ? (button.PressedSprite, 1f) : (image.Sprite, PressedShade);
         return (image.Sprite, 1f);
     }

@@ -22,11 +22,13 @@ public sealed class UiRenderer
     }
 
     private UiButton? _hovered, _focused;
+    private UiSystem? _ui;
 
     public void Draw(Runtime runtime)
     {
         _hovered = runtime.Ui.Hovered;
         _focused = runtime.Ui.Focused;
+        _ui = runtime.Ui;
         var objects = runtime.Objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -61,7 +63,8 @@ public sealed class UiRenderer
         if (o.Get<UiImage>() is { } image)
         {
             var button = o.Get<UiButton>();
-            _images.Draw(image, button, rect, button is not null && button == _hovered, button is not null && button == _focused);
+            bool pressed = button is not null && _ui!.LooksPressed(button);
+            _images.Draw(image, button, rect, button is not null && button == _hovered, button is not null && button == _focused, pressed);
         }
         if (o.Get<UiText>() is { } text) _texts.Draw(text, rect);
     }

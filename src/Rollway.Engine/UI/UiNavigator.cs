@@ -6,8 +6,9 @@ namespace Rollway.Engine.UI;
 
 /// <summary>
 /// Moves a focus among the buttons of the topmost navigable canvas with the arrows (d-pad) and
-/// Tab, and presses the focused one with Enter or Space (pad A). The first key only shows the
-/// focus, so a stray press never activates a button the player has not seen highlighted.
+/// Tab (Shift+Tab back), and presses the focused one with Enter or Space (pad A). The first key
+/// only shows the focus, so a stray press never activates a button the player has not seen
+/// highlighted; it lands on the screen's own first choice when it has one, else the first button.
 /// </summary>
 internal sealed class UiNavigator
 {
@@ -22,6 +23,9 @@ internal sealed class UiNavigator
     public UiNavigator(Runtime runtime) => _runtime = runtime;
 
     public UiButton? Focused { get; private set; }
+
+    /// <summary>Where the first key lands while that button can be reached; cleared with each scene.</summary>
+    public UiButton? FirstFocus { get; set; }
 
     public void Clear() => Focused = null;
 
@@ -42,7 +46,7 @@ internal sealed class UiNavigator
             return null;
         }
         if (activate) return Focused;
-        Focused = tab ? Next(Focused) : Nearest(Focused, move!.Value) ?? Focused;
+        Focused = tab ? Next(Focused, input.GetKey(Key.Shift) ? -1 : 1) : Nearest(Focused, move!.Value) ?? Focused;
         return null;
     }
 
@@ -83,9 +87,13 @@ internal sealed class UiNavigator
 
     private static Vector2 Centre(UiButton b) => b.GameObject.Get<UiRect>()!.Center;
 
-    private UiButton First() => _candidates[0];
+    private UiButton First() => FirstFocus is { } first && _candidates.Contains(first) ? first : _candidates[0];
 
-    private UiButton Next(UiButton from) => _candidates[(_candidates.IndexOf(from) + 1) % _candidates.Count];
+    private UiButton Next(UiButton from, int step)
+    {
+        int n = _candidates.Count;
+        return _candidates[((_candidates.IndexOf(from) + step) % n + n) % n];
+    }
 
     private UiButton? Nearest(UiButton from, Vector2 dir)
     {

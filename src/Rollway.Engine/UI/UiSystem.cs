@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Engine.Input;
 
 namespace Rollway.Engine.UI;
 
@@ -18,6 +19,10 @@ public sealed class UiSystem
     /// </summary>
     public const float LoadGuardSeconds = 0.35f;
 
+    /// <summary>Least time a button pressed by Enter or the pad looks pressed, so a quick tap still shows.</summary>
+    public const float KeyPressLookSeconds = 0.15f;
+    private float _keyPressLookLeft;
+
     internal UiSystem(Runtime runtime)
     {
         _runtime = runtime;
@@ -26,6 +31,12 @@ public sealed class UiSystem
 
     /// <summary>The button the keyboard or pad has focused, or null.</summary>
     public UiButton? Focused => _navigator.Focused is { IsDestroyed: false, Interactable: true } f && f.GameObject.ActiveInHierarchy ? f : null;
+    /// <summary>The button the first menu key focuses while it can be reached (the screen's main choice); reset with each scene.</summary>
+    public UiButton? FirstFocus { get => _navigator.FirstFocus; set => _navigator.FirstFocus = value; }
+    /// <summary>The button Enter or the pad pressed, while it still looks pressed (the key held, or a moment at least).</summary>
+    public UiButton? KeyPressed { get; private set; }
+    /// <summary>Whether the button is drawn pressed: held by the pointer or just pressed by a key.</summary>
+    public bool LooksPressed(UiButton button) => button.IsPressed || button == KeyPressed;
     /// <summary>The interactable button under the pointer now, or null; only drawing asks, once a picture.</summary>
     public UiButton? Hovered => HitTest(_runtime.Input.PointerPosition);
     /// <summary>
@@ -43,6 +54,8 @@ public sealed class UiSystem
     {
         _pointerButton = null;
         _navigator.Clear();
+        _navigator.FirstFocus = null;
+        KeyPressed = null;
         _sinceLoad = 0;
     }
 
@@ -52,11 +65,14 @@ public sealed class UiSystem
         TookInput = false;
         bool guarded = _sinceLoad < LoadGuardSeconds;
         _sinceLoad += _runtime.Time.UnscaledDeltaTime;
+        FadeKeyPressLook(input);
         if (guarded) { RunScripted(); return; }
         if (input.PointerPressedThisFrame) _navigator.Clear();
         if (_navigator.Process(input) is { } chosen)
         {
             TookInput = true;
+            KeyPressed = chosen;
+            _keyPressLookLeft = KeyPressLookSeconds;
             Activate(chosen);
         }
         if (input.PointerPressedThisFrame)
@@ -74,6 +90,14 @@ public sealed class UiSystem
             if (pressed.Interactable && rect is not null && rect.Contains(input.PointerPosition)) pressed.Click();
         }
         RunScripted();
+    }
+
+    private void FadeKeyPressLook(InputState input)
+    {
+        if (KeyPressed is null) return;
+        _keyPressLookLeft -= _runtime.Time.UnscaledDeltaTime;
+        bool held = input.GetKey(Key.Enter) || input.GetKey(Key.Space);
+        if (KeyPressed.IsDestroyed || (_keyPressLookLeft <= 0 && !held)) KeyPressed = null;
     }
 
     private static void Activate(UiButton button)

@@ -33,8 +33,13 @@ public sealed class levelScreen : Behaviour
     public UiText? rateText;
     public string noBrowserText = "";
 
+    // The page's stage buttons in stage order (those with the locked look).
+    private readonly List<UiButton> _stages = new();
+
     public override void Start()
     {
+        foreach (var child in GameObject.Children)
+            if (child.Get<lockedLook>() is not null && child.Get<UiButton>() is { } stage) _stages.Add(stage);
         if (nextLevel is not null) nextLevel = nextLevel.GameObject.Get<Animator>();
         Tint(touchBtn, Dimmed);
         currScene = ActiveScene;
@@ -60,6 +65,15 @@ public sealed class levelScreen : Behaviour
         if (currScene.Name == "Level") UnlockFirstPage();
         else if (currScene.Name == "NextLevel") UnlockSecondPage();
         if (Store.GetInt("passstage15") == Passed) nextLevel?.SetBool("isNext", true);
+        Runtime.Ui.FirstFocus = LastUnlocked();
+    }
+
+    // The stage a returning player most likely wants: the furthest one open.
+    private UiButton? LastUnlocked()
+    {
+        for (int i = _stages.Count - 1; i >= 0; i--)
+            if (_stages[i].Interactable) return _stages[i];
+        return null;
     }
 
     // Escape closes an open panel first; only with nothing open does it leave the screen.

@@ -48,6 +48,14 @@ public sealed class UiNavigationTests
         _world.Step();
     }
 
+    private void ShiftTab()
+    {
+        _world.Runtime.Input.SetKey(Key.Shift, true);
+        Tap(Key.Tab);
+        _world.Runtime.Input.SetKey(Key.Shift, false);
+        _world.Step();
+    }
+
     [Theory]
     [InlineData(new[] { Key.Down }, "A")]                      // the first key only shows the focus
     [InlineData(new[] { Key.Down, Key.Down }, "D")]
@@ -61,6 +69,71 @@ public sealed class UiNavigationTests
         foreach (var k in keys) Tap(k);
         Assert.Equal(expected, Focused);
         Assert.Empty(_clicks);
+    }
+
+    // Shift+Tab walks the same row-by-row order backwards, wrapping at the start.
+    [Theory]
+    [InlineData(new[] { "Tab", "Tab", "Tab", "Tab", "ShiftTab" }, "C")]
+    [InlineData(new[] { "Tab", "ShiftTab" }, "F")]
+    [InlineData(new[] { "ShiftTab", "ShiftTab", "ShiftTab" }, "E")] // the first only shows the focus
+    [InlineData(new[] { "Tab", "ShiftTab", "Tab" }, "A")]
+    public void Shift_tab_moves_the_focus_back(string[] keys, string expected)
+    {
+        foreach (var k in keys)
+            if (k == "ShiftTab") ShiftTab(); else Tap(Key.Tab);
+        Assert.Equal(expected, Focused);
+        Assert.Empty(_clicks);
+    }
+
+    [Theory]
+    [InlineData("E", Key.Down, "E")]
+    [InlineData("E", Key.Tab, "E")]
+    [InlineData("Pause", Key.Down, "A")] // not on the navigable canvas: the first button instead
+    public void The_first_key_lands_on_the_screen_s_first_choice_while_it_can_be_reached(string first, Key key, string expected)
+    {
+        _world.Runtime.Ui.FirstFocus = _world.Get<UiButton>(first);
+        Tap(key);
+        Assert.Equal(expected, Focused);
+        Tap(Key.Enter);
+        Assert.Equal([expected], _clicks);
+    }
+
+    [Fact]
+    public void The_first_choice_is_skipped_once_it_cannot_be_pressed()
+    {
+        _world.Runtime.Ui.FirstFocus = _world.Get<UiButton>("E");
+        _world.Get<UiButton>("E").Interactable = false;
+        Tap(Key.Down);
+        Assert.Equal("A", Focused);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void A_button_pressed_by_a_key_looks_pressed_while_the_key_is_held_and_a_moment_after_a_tap(Key press)
+    {
+        var ui = _world.Runtime.Ui;
+        var a = _world.Get<UiButton>("A");
+        Tap(Key.Down);
+        _world.Runtime.Input.SetKey(press, true);
+        _world.Step();
+        Assert.Equal(["A"], _clicks);
+        Assert.True(ui.LooksPressed(a));
+        _world.Step((int)MathF.Ceiling(UiSystem.KeyPressLookSeconds / TestWorld.Frame) * 3);
+        Assert.True(ui.LooksPressed(a), "held down, it stays pressed");
+        _world.Runtime.Input.SetKey(press, false);
+        _world.Step();
+        Assert.False(ui.LooksPressed(a));
+        Assert.False(ui.LooksPressed(_world.Get<UiButton>("B")));
+
+        // A tap shorter than a frame still shows for a moment, then lets go.
+        _world.Runtime.Input.TapKey(press);
+        _world.Step();
+        Assert.Equal(["A", "A"], _clicks);
+        _world.Step();
+        Assert.True(ui.LooksPressed(a), "a tap shows its press for a moment");
+        _world.Step((int)MathF.Ceiling(UiSystem.KeyPressLookSeconds / TestWorld.Frame));
+        Assert.False(ui.LooksPressed(a));
     }
 
     [Theory]

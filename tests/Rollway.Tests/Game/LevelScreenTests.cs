@@ -87,6 +87,29 @@ public sealed class LevelScreenTests
         Assert.Equal(buildIndex, h.Runtime.Scenes.LastRequested);
     }
 
+    // Enter, Enter from a cold start: the first shows the focus, the second starts that stage.
+    [Theory]
+    [InlineData("Level", 0, "1", 1)]
+    [InlineData("Level", 6, "7", 7)]
+    [InlineData("Level", 15, "15", 15)] // the next-page arrow is no stage
+    [InlineData("NextLevel", 15, "first", 16)]
+    [InlineData("NextLevel", 17, "17", 18)]
+    public void The_first_key_on_the_level_select_lands_on_the_furthest_open_stage(string scene, int passed, string button, int stage)
+    {
+        var keys = Enumerable.Range(1, passed).Select(n => ("passstage" + n, (object)2)).Append(("rated", 1)).ToArray();
+        var h = new StageHarness(scene, keys);
+        h.Run((int)MathF.Ceiling(UiSystem.LoadGuardSeconds / StageHarness.FrameTime) + 1);
+        for (int i = 0; i < 2; i++)
+        {
+            h.Key(Engine.Input.Key.Enter, true);
+            h.Run(1);
+            h.Key(Engine.Input.Key.Enter, false);
+            h.Run(1);
+            if (i == 0) Assert.Equal(button, h.Runtime.Ui.Focused?.GameObject.Name);
+        }
+        Assert.Equal(Rollway.Game.State.SceneTable.StageIndex(stage), h.Runtime.Scenes.LastRequested);
+    }
+
     [Fact]
     public void The_switches_toggle_and_dim_with_their_settings()
     {

@@ -30,6 +30,26 @@ public sealed class DesktopHostTests
         Assert.Equal(new[] { 1, 1, 0 }, new[] { clock.Due(0.4), clock.Due(1 / 60.0), clock.Due(1 / 120.0) });
     }
 
+    // The window's loop: load, then per drawn frame the frames due for the time it took, and shown once on screen.
+    // The first drawn frame's own time (first uploads) went on opening, not on play: no frames caught up after it.
+    [Theory]
+    [InlineData("load 0.5 shown 0.07 shown 0.0167 shown 0.0167", new[] { 1, 1, 1, 1 })]
+    [InlineData("load 0.5 shown 0.0167 shown 0.0334", new[] { 1, 1, 2 })]
+    [InlineData("0.0167 shown load 0.3 shown 0.2 shown 0.0167", new[] { 1, 1, 1, 1 })] // a scene built mid-run
+    [InlineData("load 0.5 0.3", new[] { 1, 5 })] // nothing shown yet: the clock has not started over
+    public void The_clock_starts_when_the_first_frame_after_loading_is_shown(string steps, int[] due)
+    {
+        var clock = new FrameClock(1f / 60);
+        var got = new List<int>();
+        foreach (var step in steps.Split(' '))
+        {
+            if (step == "load") clock.Loading();
+            else if (step == "shown") clock.Shown();
+            else got.Add(clock.Due(double.Parse(step, System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        Assert.Equal(due, got);
+    }
+
     [Fact]
     public void Settings_load_what_is_good_warn_once_per_bad_value_and_save_without_losing_other_keys()
     {
