@@ -121,4 +121,38 @@ public sealed class SceneFlowTests
         h.Run(5);
         Assert.Equal("Deth", h.Runtime.Scenes.Active.Name);
     }
+    // A mouse-only player had no way to turn the offer down but to wait it out.
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    [InlineData(0, true)]
+    public void No_thanks_on_the_continue_offer_ends_it_as_the_countdown_does(int stars, bool byKeys)
+    {
+        var h = new StageHarness("reward", ("LastSn", "stage3"), ("totalStar", stars), ("rewardAd", 1));
+        h.Run(30);
+        if (byKeys)
+        {
+            Tap(h, Engine.Input.Key.Down);
+            Tap(h, Engine.Input.Key.Down);
+            Assert.Equal("declineBtn", h.Runtime.Ui.Focused?.GameObject.Name);
+            Tap(h, Engine.Input.Key.Enter);
+        }
+        else
+        {
+            h.Runtime.Ui.Click("declineBtn");
+            h.Run(2);
+        }
+        Assert.Equal("Deth", h.Runtime.Scenes.Active.Name);
+        Assert.Equal(0, h.Store.GetInt("rewardAd"));
+        Assert.Equal(stars, h.Store.GetInt("totalStar"));
+        Assert.Equal(0, h.Store.GetInt("checkPointSet"));
+    }
+
+    private static void Tap(StageHarness h, Engine.Input.Key key)
+    {
+        h.Key(key, true);
+        h.Run(1);
+        h.Key(key, false);
+        h.Run(1);
+    }
 }
