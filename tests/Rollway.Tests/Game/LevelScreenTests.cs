@@ -141,7 +141,7 @@ public sealed class LevelScreenTests
     {
         var h = new StageHarness("Level", ("rated", 1));
         h.Run(30);
-        Tap(h, Engine.Input.Key.Escape);
+        h.Tap(Engine.Input.Key.Escape);
         foreach (var step in answer)
         {
             if (step.StartsWith("click ", StringComparison.Ordinal))
@@ -149,24 +149,16 @@ public sealed class LevelScreenTests
                 h.Runtime.Ui.Click(step["click ".Length..]);
                 h.Run(2);
             }
-            else Tap(h, Enum.Parse<Engine.Input.Key>(step));
+            else h.Tap(Enum.Parse<Engine.Input.Key>(step));
         }
         Assert.Equal(quits == true, h.Runtime.QuitRequested);
         if (quits == true) return;
         // No answer yet leaves the question up; "Stay" takes it down and the next Escape asks again.
         Assert.Equal(quits is null, h.Find("QuitPnl")!.ActiveSelf);
         if (quits is null) return;
-        Tap(h, Engine.Input.Key.Escape);
+        h.Tap(Engine.Input.Key.Escape);
         Assert.False(h.Runtime.QuitRequested);
         Assert.True(h.Find("QuitPnl")!.ActiveSelf);
-    }
-
-    private static void Tap(StageHarness h, Engine.Input.Key key)
-    {
-        h.Key(key, true);
-        h.Run(1);
-        h.Key(key, false);
-        h.Run(1);
     }
 
     [Theory]

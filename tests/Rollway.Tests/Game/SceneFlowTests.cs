@@ -166,10 +166,10 @@ public sealed class SceneFlowTests
         h.Run(30);
         if (byKeys)
         {
-            Tap(h, Engine.Input.Key.Down);
-            Tap(h, Engine.Input.Key.Down);
+            h.Tap(Engine.Input.Key.Down);
+            h.Tap(Engine.Input.Key.Down);
             Assert.Equal("declineBtn", h.Runtime.Ui.Focused?.GameObject.Name);
-            Tap(h, Engine.Input.Key.Enter);
+            h.Tap(Engine.Input.Key.Enter);
         }
         else
         {
@@ -180,13 +180,5 @@ public sealed class SceneFlowTests
         Assert.Equal(0, h.Store.GetInt("rewardAd"));
         Assert.Equal(stars, h.Store.GetInt("totalStar"));
         Assert.Equal(0, h.Store.GetInt("checkPointSet"));
-    }
-
-    private static void Tap(StageHarness h, Engine.Input.Key key)
-    {
-        h.Key(key, true);
-        h.Run(1);
-        h.Key(key, false);
-        h.Run(1);
     }
 }
