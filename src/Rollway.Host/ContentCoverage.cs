@@ -27,7 +27,7 @@ public static class ContentCoverage
     /// <summary>A fault for each scene of the build list whose file is missing: the game would stop at it.</summary>
     public static IEnumerable<string> Holes(ContentPaths paths) =>
         !Directory.Exists(paths.Scenes) ? [$"{paths.Show(paths.Scenes)}: missing; the build list needs its scenes"]
-        : SceneTable.Entries.Where(e => !SceneTable.MayBeMissing(e.BuildIndex) && !BoundedFile.IsThere(Path.Combine(paths.Scenes, e.File)))
+        : SceneTable.Entries.Where(e => !BoundedFile.IsThere(Path.Combine(paths.Scenes, e.File)))
             .Select(e => $"{paths.Show(Path.Combine(paths.Scenes, e.File))}: missing; the build list needs it as scene {e.BuildIndex} \"{e.Name}\"");
 
     /// <summary>Scene files that neither the build list nor the galleries name (a "stage31.json"), to be built all the same.</summary>

@@ -87,7 +87,7 @@ public sealed class GoogleAd : Behaviour
             Log.Write("rewardAd-Loded");
             runRewardisload = 1;
         }
-        if ((Store.GetInt("isBig") == -1 || Store.GetInt("win") == 1) && currScene.Name is not ("reward" or "Next" or "Deth"))
+        if ((Store.GetInt("isBig") == -1 || Store.GetInt("win") == 1) && currScene.Name is not ("reward" or "Next" or "Deth" or "ending"))
             GameOver();
     }
 

@@ -4,6 +4,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Goals;
 
@@ -57,5 +58,6 @@ public sealed class ray : Behaviour
         if (currScene.Name == "stage1" && arrow2 is not null) Destroy(arrow2);
         anim2.SetBool("winAnim", true);
         Store.SetInt(_passKey, Passed);
+        StarRecord.Keep(Store, currScene.Name, Store.GetInt("stageStar"));
     }
 }

@@ -20,9 +20,11 @@ public sealed class DethScene : Behaviour
         if (SceneTable.LastStageIndex(Store) is int index) LoadScene(index);
     }
 
+    /// <summary>On to the stage after the one just won; after the last stage, the ending.</summary>
     public void Next()
     {
-        if (SceneTable.LastStageIndex(Store) is int index && index < SceneTable.StageIndex(LastStage)) LoadScene(index + 1);
+        if (SceneTable.LastStageIndex(Store) is not int index) return;
+        LoadScene(index < SceneTable.StageIndex(LastStage) ? index + 1 : SceneTable.Ending);
     }
 
     public void homeScr()

@@ -10,7 +10,7 @@ namespace Rollway.Game.Menus;
 
 /// <summary>
 /// The two level-select screens: stage buttons and their unlocking, paging, the settings panel,
-/// the rating prompt, the Back key and the first-run sound set-up.
+/// the rating prompt, the Back key with its quit question, and the first-run sound set-up.
 /// </summary>
 public sealed class levelScreen : Behaviour
 {
@@ -23,6 +23,7 @@ public sealed class levelScreen : Behaviour
     public Scene currScene = null!;
     public GameObject? rateusPnl;
     public GameObject? setingPnl;
+    public GameObject? quitPnl;
     public UiButton? musicBtn;
     public UiButton? ballBtn;
     public UiButton? accelBtn;
@@ -45,6 +46,7 @@ public sealed class levelScreen : Behaviour
         currScene = ActiveScene;
         setingPnl?.SetActive(false);
         rateusPnl?.SetActive(false);
+        quitPnl?.SetActive(false);
         if (Store.GetInt("passstage1") == Passed && Store.GetInt("PlayCount") % PromptEvery == 0 && Store.GetInt("rated") != 1)
             rateusPnl?.SetActive(true);
         if (Store.GetInt("oneSound") != SetUpDone)
@@ -62,6 +64,7 @@ public sealed class levelScreen : Behaviour
         Tint(musicBtn, Store.GetInt("musicSound") == Off ? Dimmed : Full);
         Tint(ballBtn, Store.GetInt("ballSound") == Off ? Dimmed : Full);
         if (Input.GetKeyDown(Key.Escape)) Back();
+        else if (QuitAsked && ConfirmKeyDown() && !Runtime.Ui.TookInput) QuitGame();
         if (currScene.Name == "Level") UnlockFirstPage();
         else if (currScene.Name == "NextLevel") UnlockSecondPage();
         if (Store.GetInt("passstage15") == Passed) nextLevel?.SetBool("isNext", true);
@@ -81,6 +84,8 @@ public sealed class levelScreen : Behaviour
     {
         if (setingPnl is { ActiveInHierarchy: true }) CloseSetting();
         else if (Find("RateUsPnl") is not null) Later();
+        else if (QuitAsked) QuitGame();
+        else if (currScene.Name == "Level" && quitPnl is not null) quitPnl.SetActive(true);
         else if (currScene.Name == "Level") Quit();
         else if (currScene.Name == "NextLevel") LoadScene(SceneTable.Level);
     }
@@ -140,6 +145,14 @@ public sealed class levelScreen : Behaviour
     }
 
     public void Later() => Find("RateUsPnl")?.SetActive(false);
+
+    public void QuitGame() => Quit();
+    public void StayInGame() => quitPnl?.SetActive(false);
+
+    private bool QuitAsked => quitPnl is { ActiveInHierarchy: true };
+
+    // Enter (or the pad's A) that no focused button took answers the question with yes.
+    private bool ConfirmKeyDown() => Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
 
     private void Toggle(string key, UiButton? button)
     {

@@ -6,7 +6,7 @@ namespace Rollway.Game.State;
 /// <summary>The fixed build list: index → scene name, and the stage lookup from "LastSn".</summary>
 public static class SceneTable
 {
-    public const int Startup = 0, Level = 1, NextLevel = 2, Next = 3, Deth = 4, Spare = 5, Reward = 6;
+    public const int Startup = 0, Level = 1, NextLevel = 2, Next = 3, Deth = 4, Ending = 5, Reward = 6;
     public const int FirstStage = 7, StageCount = 30;
 
     /// <summary>A stage is played with the ball and won at the finish: without either it could never end.</summary>
@@ -14,9 +14,6 @@ public static class SceneTable
 
     /// <summary>Every scene of the build list with the file that builds it.</summary>
     public static IReadOnlyList<SceneEntry> Entries { get; } = BuildEntries();
-
-    /// <summary>Whether the game can do without that scene's file: no script loads the spare one.</summary>
-    public static bool MayBeMissing(int buildIndex) => buildIndex == Spare;
 
     public static string StageName(int stage) => "stage" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
@@ -40,7 +37,7 @@ public static class SceneTable
             new(NextLevel, "NextLevel", "NextLevel.json"),
             new(Next, "Next", "Next.json"),
             new(Deth, "Deth", "Deth.json"),
-            new(Spare, "credits", "credits.json"),
+            new(Ending, "ending", "ending.json"),
             new(Reward, "reward", "reward.json"),
         };
         for (int n = 1; n <= StageCount; n++) list.Add(new(StageIndex(n), StageName(n), StageName(n) + ".json") { Needs = StageNeeds });

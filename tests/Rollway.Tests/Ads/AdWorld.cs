@@ -17,7 +17,7 @@ internal sealed class AdWorld
     private static readonly SceneEntry[] Entries =
     [
         new(0, "loading", ""), new(1, "Level", ""), new(3, "Next", ""), new(4, "Deth", ""),
-        new(6, "reward", ""), new(7, "stage1", ""),
+        new(5, "ending", ""), new(6, "reward", ""), new(7, "stage1", ""),
     ];
 
     private readonly bool _managerSurvives;

@@ -84,6 +84,7 @@ public sealed class GoogleAdTests
     [InlineData("reward")]
     [InlineData("Next")]
     [InlineData("Deth")]
+    [InlineData("ending")]
     public void Never_over_the_offer_or_the_end_menus_but_on_going_home(string scene)
     {
         var w = new AdWorld();

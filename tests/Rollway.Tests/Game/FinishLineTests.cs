@@ -80,6 +80,21 @@ public sealed class FinishLineTests
         Assert.NotNull(ball.Get<Rigidbody2D>());
     }
 
+    // The ending counts each stage's best run; a poorer replay must not lower it.
+    [Theory]
+    [InlineData(0, 2, 2)]
+    [InlineData(3, 1, 3)]
+    [InlineData(1, 3, 3)]
+    [InlineData(0, 0, 0)]
+    public void A_win_keeps_the_most_stars_the_stage_was_won_with(int before, int taken, int kept)
+    {
+        var (rt, ball, _) = Finish("stage4");
+        rt.Store.SetInt("starsstage4", before);
+        rt.Store.SetInt("stageStar", taken);
+        MoveTo(rt, ball, 0.6f);
+        Assert.Equal(kept, rt.Store.GetInt("starsstage4"));
+    }
+
     [Fact]
     public void A_ball_on_another_layer_is_never_seen()
     {

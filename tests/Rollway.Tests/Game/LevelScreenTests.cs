@@ -138,14 +138,50 @@ public sealed class LevelScreenTests
     [Theory]
     [InlineData("Level", true, null)]
     [InlineData("NextLevel", false, 1)]
-    public void Escape_quits_the_first_page_and_goes_back_from_the_second(string scene, bool quits, int? loads)
+    public void Escape_asks_before_it_quits_the_first_page_and_goes_back_from_the_second(string scene, bool asks, int? loads)
     {
         var h = new StageHarness(scene, ("rated", 1));
         h.Run(1);
+        if (asks) Assert.False(h.Find("QuitPnl")!.ActiveSelf);
         h.Key(Engine.Input.Key.Escape, true);
         h.Run(1);
-        Assert.Equal(quits, h.Runtime.QuitRequested);
+        Assert.False(h.Runtime.QuitRequested);
+        if (asks) Assert.True(h.Find("QuitPnl")!.ActiveSelf);
         Assert.Equal(loads, h.Runtime.Scenes.LastRequested);
+    }
+
+    // A stray Escape once ended the game; the question must go away only by a clear answer.
+    [Theory]
+    [InlineData(new[] { "Escape" }, true)]
+    [InlineData(new[] { "Enter" }, true)]
+    [InlineData(new[] { "Space" }, true)]
+    [InlineData(new[] { "Right", "Enter" }, true)]
+    [InlineData(new[] { "Right", "Right", "Enter" }, false)]
+    [InlineData(new[] { "click quitYesBtn" }, true)]
+    [InlineData(new[] { "click quitNoBtn" }, false)]
+    [InlineData(new[] { "Left", "Up", "Down" }, null)]
+    public void The_quit_question_ends_the_game_only_on_a_yes(string[] answer, bool? quits)
+    {
+        var h = new StageHarness("Level", ("rated", 1));
+        h.Run(30);
+        h.Tap(Engine.Input.Key.Escape);
+        foreach (var step in answer)
+        {
+            if (step.StartsWith("click ", StringComparison.Ordinal))
+            {
+                h.Runtime.Ui.Click(step["click ".Length..]);
+                h.Run(2);
+            }
+            else h.Tap(Enum.Parse<Engine.Input.Key>(step));
+        }
+        Assert.Equal(quits == true, h.Runtime.QuitRequested);
+        if (quits == true) return;
+        // No answer yet leaves the question up; "Stay" takes it down and the next Escape asks again.
+        Assert.Equal(quits is null, h.Find("QuitPnl")!.ActiveSelf);
+        if (quits is null) return;
+        h.Tap(Engine.Input.Key.Escape);
+        Assert.False(h.Runtime.QuitRequested);
+        Assert.True(h.Find("QuitPnl")!.ActiveSelf);
     }
 
     [Theory]
@@ -176,8 +212,12 @@ public sealed class LevelScreenTests
         Assert.False(h.Runtime.QuitRequested);
         Assert.Null(h.Runtime.Scenes.LastRequested);
         Escape();
-        Assert.Equal(scene == "Level", h.Runtime.QuitRequested);
+        Assert.False(h.Runtime.QuitRequested);
         Assert.Equal(scene == "Level" ? null : 1, h.Runtime.Scenes.LastRequested);
+        if (scene != "Level") return;
+        Assert.True(h.Find("QuitPnl")!.ActiveSelf);
+        Escape();
+        Assert.True(h.Runtime.QuitRequested);
     }
 
     [Fact]

@@ -22,7 +22,7 @@ public sealed class MenuLayoutTests
     // The desktop's focus ring and hover growth reach past the button's own box.
     private const float RingReach = 11f, HoverGrowth = 1.05f;
 
-    public static TheoryData<string> MenuScenes => new() { "Level", "NextLevel", "Next", "Deth", "reward", "stage30" };
+    public static TheoryData<string> MenuScenes => new() { "Level", "NextLevel", "Next", "Deth", "reward", "ending", "stage30" };
 
     [Theory]
     [MemberData(nameof(MenuScenes))]

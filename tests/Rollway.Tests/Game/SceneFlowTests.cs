@@ -30,6 +30,7 @@ public sealed class SceneFlowTests
         Assert.Equal(37, SceneTable.Entries.Count);
         Assert.Equal(Enumerable.Range(0, 37), SceneTable.Entries.Select(e => e.BuildIndex));
         Assert.Equal(["Level", "NextLevel", "Next", "Deth"], SceneTable.Entries.Skip(1).Take(4).Select(e => e.Name));
+        Assert.Equal("ending", SceneTable.Entries[5].Name);
         Assert.Equal("reward", SceneTable.Entries[6].Name);
         Assert.Equal("stage30", SceneTable.Entries[36].Name);
     }
@@ -39,7 +40,7 @@ public sealed class SceneFlowTests
     [InlineData("stage1", "Next", 8)]
     [InlineData("stage24", "Next", 31)]
     [InlineData("stage30", "rety", 36)]
-    [InlineData("stage30", "Next", null)]
+    [InlineData("stage30", "Next", SceneTable.Ending)]
     [InlineData("Level", "rety", null)]
     [InlineData("", "Next", null)]
     public void Retry_and_next_load_by_the_last_stage(string lastSn, string button, int? expected)
@@ -55,6 +56,7 @@ public sealed class SceneFlowTests
     [InlineData("Deth", "Level")]
     [InlineData("Next", "Level")]
     [InlineData("reward", "Deth")]
+    [InlineData("ending", "Level")]
     public void Escape_on_a_menu_goes_back_but_not_in_the_moment_after_it_opened(string menu, string back)
     {
         var h = new StageHarness(menu, ("LastSn", "stage1"), ("rewardAd", 1));
@@ -120,5 +122,63 @@ public sealed class SceneFlowTests
         Assert.Equal("reward", h.Runtime.Scenes.Active.Name);
         h.Run(5);
         Assert.Equal("Deth", h.Runtime.Scenes.Active.Name);
+    }
+    [Fact]
+    public void Next_after_the_last_stage_opens_the_ending_and_its_button_goes_home()
+    {
+        var h = new StageHarness("Next", ("LastSn", "stage30"));
+        h.Run(30);
+        h.Runtime.Ui.Click("Next");
+        h.Run(2);
+        Assert.Equal("ending", h.Runtime.Scenes.Active.Name);
+        h.Run(30);
+        h.Runtime.Ui.Click("homeScr");
+        h.Run(2);
+        Assert.Equal("Level", h.Runtime.Scenes.Active.Name);
+    }
+
+    public static TheoryData<(string Key, object Value)[], string> StarRecords() => new()
+    {
+        { [], "0 / 90" },
+        { [("starsstage1", 3), ("starsstage30", 2), ("totalStar", 40)], "5 / 90" },
+        { Enumerable.Range(1, 30).Select(n => ("starsstage" + n, (object)3)).ToArray(), "90 / 90" },
+        // A damaged or hand-edited save cannot push a stage past its three stars.
+        { [("starsstage2", 7), ("starsstage3", -4)], "3 / 90" },
+    };
+
+    [Theory]
+    [MemberData(nameof(StarRecords))]
+    public void The_ending_counts_the_best_run_of_every_stage_out_of_90((string Key, object Value)[] keys, string shown)
+    {
+        var h = new StageHarness("ending", keys);
+        h.Run(1);
+        Assert.Equal(shown, h.Find("starTotalText")!.Get<Engine.UI.UiText>()!.Text);
+    }
+
+    // A mouse-only player had no way to turn the offer down but to wait it out.
+    [Theory]
+    [InlineData(5, false)]
+    [InlineData(5, true)]
+    [InlineData(0, true)]
+    public void No_thanks_on_the_continue_offer_ends_it_as_the_countdown_does(int stars, bool byKeys)
+    {
+        var h = new StageHarness("reward", ("LastSn", "stage3"), ("totalStar", stars), ("rewardAd", 1));
+        h.Run(30);
+        if (byKeys)
+        {
+            h.Tap(Engine.Input.Key.Down);
+            h.Tap(Engine.Input.Key.Down);
+            Assert.Equal("declineBtn", h.Runtime.Ui.Focused?.GameObject.Name);
+            h.Tap(Engine.Input.Key.Enter);
+        }
+        else
+        {
+            h.Runtime.Ui.Click("declineBtn");
+            h.Run(2);
+        }
+        Assert.Equal("Deth", h.Runtime.Scenes.Active.Name);
+        Assert.Equal(0, h.Store.GetInt("rewardAd"));
+        Assert.Equal(stars, h.Store.GetInt("totalStar"));
+        Assert.Equal(0, h.Store.GetInt("checkPointSet"));
     }
 }

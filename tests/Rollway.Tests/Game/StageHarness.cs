@@ -60,6 +60,15 @@ public sealed class StageHarness
     }
 
     public void Key(Engine.Input.Key key, bool down) => Runtime.Input.SetKey(key, down);
+
+    /// <summary>A press held for one frame and let go for one, as a quick key press.</summary>
+    public void Tap(Engine.Input.Key key)
+    {
+        Key(key, true);
+        Run(1);
+        Key(key, false);
+        Run(1);
+    }
     public void Pointer(bool down, float x = 640, float y = 360) => Runtime.Input.SetPointer(down, new Vector2(x, y));
 
     /// <summary>Puts the ball somewhere at rest; physics picks it up at the next step.</summary>
