@@ -19,7 +19,13 @@ internal sealed record PrefFiles(string Directory, string Target)
     /// <summary>A temporary name for when a folder sits where <see cref="Temp"/> should be.</summary>
     public string OtherTemp(int n) => $"{Target}.{Environment.ProcessId}-{n}{TempSuffix}";
 
-    public string Lock => Path.Combine(Directory, LockName);
+    /// <summary>
+    /// The lock file; inside the folder when a folder sits where it belongs, so every copy still
+    /// takes the same one.
+    /// </summary>
+    public string Lock => System.IO.Directory.Exists(PlainLock) ? Path.Combine(PlainLock, LockName) : PlainLock;
+
+    public string PlainLock => Path.Combine(Directory, LockName);
 
     /// <summary>Held only while a save reads, merges and replaces the file.</summary>
     public string SaveLock => Path.Combine(Directory, SaveLockName);

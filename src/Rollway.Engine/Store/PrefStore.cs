@@ -41,6 +41,8 @@ public sealed class PrefStore : IDisposable
         var loaded = PrefLoader.Load(files, warnings);
         // A save that could not be read is never written: the store stays in memory.
         if (!loaded.CanSave) return new PrefStore(loaded.Tables, disk: null);
+        if (files.Lock != files.PlainLock)
+            WarningLine.Write(warnings, $"{files.PlainLock} is a folder; the save's lock is kept inside it");
         var held = PrefLock.Take(files);
         if (held.Held) RemoveStaleTemps(files);
         else if (held.Busy)

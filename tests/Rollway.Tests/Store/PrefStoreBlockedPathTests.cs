@@ -11,6 +11,7 @@ public class PrefStoreBlockedPathTests
     [InlineData("prefs.json.bak", true)]
     [InlineData("prefs.json.bak", false)]
     [InlineData("prefs.save.lock", true)]
+    [InlineData("prefs.lock", true)]
     public void A_folder_in_the_way_is_told_once_and_the_save_still_lands(string name, bool savedBefore)
     {
         using var folder = new TempFolder();
@@ -34,5 +35,16 @@ public class PrefStoreBlockedPathTests
         Assert.Equal(10, PrefStore.Open(folder.Path, TextWriter.Null).GetInt("frame"));
         Assert.True(Directory.Exists(Path.Combine(blocker, "inside")));
         Assert.Empty(Directory.EnumerateFiles(folder.Path, "*.tmp"));
+    }
+
+    [Fact]
+    public void A_folder_where_the_lock_belongs_still_keeps_a_second_copy_out()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.In("prefs.lock"));
+
+        using var store = PrefStore.Open(folder.Path, TextWriter.Null);
+
+        Assert.Throws<IOException>(() => new FileStream(Path.Combine(folder.In("prefs.lock"), "prefs.lock"), FileMode.Open, FileAccess.ReadWrite, FileShare.None));
     }
 }
