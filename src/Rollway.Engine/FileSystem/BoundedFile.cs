@@ -68,7 +68,8 @@ public static class BoundedFile
             return;
         }
         if (error != 0) throw new FileReadException(path, Refusal(path, error));
-        if (kind != FileKind.Regular) throw new FileReadException(path, NotRegular(kind));
+        if (kind != FileKind.Regular)
+            throw new FileReadException(path, NotRegular(kind)) { Endless = kind is FileKind.Fifo or FileKind.CharacterDevice or FileKind.BlockDevice };
         if (size > Limit) throw TooLarge(path);
     }
 

@@ -8,4 +8,7 @@ public sealed class FileReadException(string path, string reason) : IOException(
 
     /// <summary>A regular file, only too large: it can be set aside like any damaged file.</summary>
     public bool TooLarge { get; init; }
+
+    /// <summary>A pipe or a device: a plain read would wait on it or never end.</summary>
+    public bool Endless { get; init; }
 }

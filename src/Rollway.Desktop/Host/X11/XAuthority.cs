@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text;
+using Rollway.Engine.FileSystem;
 
 namespace Rollway.Desktop.Host.X11;
 
@@ -14,8 +15,6 @@ public static partial class XAuthority
 {
     public const string CookieName = "MIT-MAGIC-COOKIE-1";
     public const ushort FamilyInternet = 0, FamilyInternet6 = 6, FamilyLocal = 256, FamilyWild = 65535;
-    /// <summary>A file holds a few entries; one this big is only read this far.</summary>
-    private const int MostBytes = 1 << 20;
     private const int HostNameBytes = 256;
 
     [LibraryImport("libc", EntryPoint = "gethostname", SetLastError = true)]
@@ -31,9 +30,13 @@ public static partial class XAuthority
     public static byte[]? CookieFor(string? path, ushort family, byte[] address, int display)
     {
         if (string.IsNullOrEmpty(path)) return null;
-        var file = SmallFile.ReadAtMost(path, MostBytes, out bool notAFile);
-        if (notAFile) throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe or a device, not a file");
-        if (file is null) return null;
+        byte[] file;
+        try { file = BoundedFile.ReadBytes(path); }
+        catch (FileReadException e) when (e.Endless)
+        {
+            throw new XServerFault($"the X authority file \"{DisplayText.Printable(path)}\" is a pipe or a device, not a file");
+        }
+        catch (FileReadException) { return null; }
         var number = Encoding.ASCII.GetBytes(display.ToString(CultureInfo.InvariantCulture));
         var name = Encoding.ASCII.GetBytes(CookieName);
         ReadOnlySpan<byte> rest = file;
