@@ -122,6 +122,7 @@ public sealed class WindowHost : IDisposable
     public void Run(Runtime runtime, WindowRunPlan plan)
     {
         var drawer = DrawerFor(runtime);
+        drawer.KeepsUnchangedFrames = plan.DrawTimes is null;
         FramePacing.Apply(plan.Paced);
         var clock = new FrameClock(plan.FrameTime);
         clock.Loading();

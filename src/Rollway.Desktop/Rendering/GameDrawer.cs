@@ -12,6 +12,8 @@ public sealed class GameDrawer : IDisposable
     private readonly UiRenderer _ui;
     private readonly AdOverlayPainter _ads;
     private Rollway.Engine.Scenes.Scene? _drawnScene;
+    private FrameCalls _shown = new(), _next = new();
+    private bool _shownValid;
 
     public GameDrawer(SpriteCatalog sprites, FontCache fonts, TextWriter errors)
     {
@@ -23,6 +25,12 @@ public sealed class GameDrawer : IDisposable
     }
 
     public SpriteCatalog Sprites { get; }
+
+    /// <summary>
+    /// Leaves the picture as it is when a frame would draw exactly what is already there, so a
+    /// still menu costs next to nothing; off while drawing itself is being measured.
+    /// </summary>
+    public bool KeepsUnchangedFrames { get; set; } = true;
 
     /// <summary>Starts decoding these pictures ahead of the frame that first draws them.</summary>
     public void Prefetch(IEnumerable<string> sprites) => _textures.Prefetch(sprites);
@@ -44,9 +52,35 @@ public sealed class GameDrawer : IDisposable
             finally { DrawCalls.Recording = recording; }
             DrawFrame(runtime, screen, ad);
             _textures.ReleaseKept();
+            _shownValid = false;
             return;
         }
-        DrawFrame(runtime, screen, ad);
+        // An ad draws straight to the screen, around the kept calls.
+        if (ad is not null || !KeepsUnchangedFrames)
+        {
+            DrawFrame(runtime, screen, ad);
+            _shownValid = false;
+            return;
+        }
+        DrawIfChanged(runtime, screen);
+    }
+
+    private void DrawIfChanged(Runtime runtime, VirtualScreen screen)
+    {
+        _next.Clear();
+        DrawCalls.Deferred = _next;
+        try
+        {
+            _scene.Draw(runtime);
+            _ui.Draw(runtime);
+        }
+        finally { DrawCalls.Deferred = null; }
+        if (_shownValid && _next.SameAs(_shown)) return;
+        screen.BeginFrame();
+        _next.Make();
+        screen.EndFrame();
+        (_shown, _next) = (_next, _shown);
+        _shownValid = true;
     }
 
     private void DrawFrame(Runtime runtime, VirtualScreen screen, AdOverlay? ad)
@@ -61,6 +95,7 @@ public sealed class GameDrawer : IDisposable
     /// <summary>Only the world, then <paramref name="over"/> drawn on top in the same view.</summary>
     public void DrawWorld(Runtime runtime, VirtualScreen screen, Action<WorldView> over)
     {
+        _shownValid = false;
         screen.BeginFrame();
         _scene.Draw(runtime);
         over(_scene.View);

@@ -53,7 +53,7 @@ public sealed class UiImagePainter
     private static void DrawRing(Vector2 centre, Vector2 size)
     {
         var ring = new Rectangle(centre.X - size.X / 2 - RingGap, centre.Y - size.Y / 2 - RingGap, size.X + 2 * RingGap, size.Y + 2 * RingGap);
-        Raylib.DrawRectangleRoundedLinesEx(ring, RingRoundness, 8, RingWidth, Ring);
+        DrawCalls.RoundedRing(ring, RingRoundness, RingWidth, Ring);
     }
 
     private static (string Sprite, float Shade) Look(UiImage image, UiButton? button, bool pressed)

@@ -80,6 +80,30 @@ public sealed class WindowSmokeTests
     }
 
     /// <summary>Width, height and the unfiltered rows of an 8-bit RGBA or RGB PNG.</summary>
+    [Fact]
+    public async Task A_still_menu_keeps_its_picture_and_draws_what_changes_after_a_still_stretch()
+    {
+        await InWindow("still menu", "rollway-still", async (window, dir) =>
+        {
+            // The same Tab early and late: late, fifty frames of a still menu come before it.
+            async Task<byte[]> Shot(string name, int? tabAt)
+            {
+                var script = Path.Combine(dir.FullName, name + ".txt");
+                File.WriteAllText(script, tabAt is { } f ? $"{f} key-down Tab\n{f + 1} key-up Tab\n" : "");
+                var png = Path.Combine(dir.FullName, name + ".png");
+                var (code, errors) = await window.RunAsync("--scene", "Level", "--frames", "100", "--input", script,
+                    "--screenshot", png, "--data-dir", Path.Combine(dir.FullName, name));
+                Assert.True(code == 0, $"exit code {code}: {errors}");
+                return ReadPng(png).Pixels;
+            }
+            var early = await Shot("early", 30);
+            var late = await Shot("late", 80);
+            var none = await Shot("none", null);
+            Assert.NotEqual(none, early);
+            Assert.Equal(early, late);
+        });
+    }
+
     private static (int W, int H, int Channels, byte[] Pixels) ReadPng(string file)
     {
         var bytes = File.ReadAllBytes(file);
