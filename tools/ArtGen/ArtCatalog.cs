@@ -32,5 +32,6 @@ public static class ArtCatalog
         UiArt.Generate(sink);
         WinBannerArt.Generate(sink);
         ParticleArt.Generate(sink);
+        AppIconArt.Generate(sink);
     }
 }

@@ -4,7 +4,7 @@ namespace ArtGen;
 public static class Cli
 {
     private const string Usage =
-        "usage: ArtGen <output-dir> [--palette <palette.json>] [--sheet <contact-sheet.png>]";
+        "usage: ArtGen <output-dir> [--palette <palette.json>] [--sheet <contact-sheet.png>] [--icons <dir>]";
 
     public static int Run(string[] args)
     {
@@ -38,5 +38,16 @@ public static class Cli
         Console.WriteLine($"wrote {sink.Count} sprites to {options.OutputDir}");
         if (options.SheetPath is not null)
             ContactSheet.Write(options.OutputDir, options.SheetPath);
+        if (options.IconsDir is not null) WriteIcons(sink.Pal, options.IconsDir);
+    }
+
+    /// <summary>The desktop icons a release carries, rollway-SIZE.png for each size.</summary>
+    private static void WriteIcons(Palette palette, string dir)
+    {
+        var icons = new SpriteSink(dir, palette);
+        foreach (int size in AppIconArt.Sizes)
+            icons.Save($"rollway-{size}", size, size, c => AppIconArt.Draw(c, palette, size));
+        icons.Commit();
+        Console.WriteLine($"wrote {icons.Count} icons to {dir}");
     }
 }

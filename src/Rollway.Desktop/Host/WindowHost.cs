@@ -67,6 +67,7 @@ public sealed class WindowHost : IDisposable
             StartMarks.Mark(StartMarks.WindowOpened);
             if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
             var library = content.GetAwaiter().GetResult();
+            WindowIcon.Set(library.Sprites, errors);
             var bank = audio.GetAwaiter().GetResult();
             errors.Write(audioSays.ToString());
             return new WindowHost(settings, library.Sprites, bank, errors, fonts);
