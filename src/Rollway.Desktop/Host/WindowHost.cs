@@ -51,7 +51,7 @@ public sealed class WindowHost : IDisposable
     public static WindowHost Open(SettingsKeeper settings, Task<ContentLibrary> content, TextWriter errors)
     {
         // raylib logs to standard output, which may carry a report; set before any worker calls into it.
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        WindowOpener.QuietLog();
         using var probe = DisplayProbe.EnsureDisplay();
         // The font's glyphs are rasterised and the sound device opened on workers while the window opens.
         var fonts = new FontCache(errors);

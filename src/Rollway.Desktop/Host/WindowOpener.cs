@@ -8,6 +8,19 @@ public static class WindowOpener
     private const string Title = "Rollway";
     private const int MinWidth = 640, MinHeight = 360;
 
+    /// <summary>Keeps raylib's own log to errors; the first call into the native library, so it says when that is missing.</summary>
+    public static void QuietLog()
+    {
+        try { Raylib.SetTraceLogLevel(TraceLogLevel.Error); }
+        catch (DllNotFoundException e) { throw NoLibrary(e); }
+    }
+
+    private static DisplayUnavailableException NoLibrary(DllNotFoundException e) =>
+        new($"the raylib native library could not be loaded ({FirstLine(e.Message)}); {DisplayProbe.Advice}");
+
+    // The loader lists every place it looked, one a line; the first says enough.
+    private static string FirstLine(string message) => message.Split('\n', 2)[0].Split(". ", 2)[0].TrimEnd(' ', ':', '.');
+
     /// <summary>Call after <see cref="DisplayProbe.EnsureDisplay"/>, holding its connection: without a display raylib ends the process.</summary>
     public static void Open(int width, int height)
     {
@@ -22,7 +35,7 @@ public static class WindowOpener
         }
         catch (DllNotFoundException e)
         {
-            throw new DisplayUnavailableException($"the raylib native library could not be loaded ({e.Message}); {DisplayProbe.Advice}");
+            throw NoLibrary(e);
         }
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException($"no window could be opened (no usable display or OpenGL 3.3); {DisplayProbe.Advice}");

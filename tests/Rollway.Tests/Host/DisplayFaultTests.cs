@@ -98,6 +98,25 @@ public sealed class DisplayFaultTests
         Refused(code, line, fault);
     }
 
+    [Fact]
+    public async Task A_missing_window_library_exits_4_with_one_line()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // The whole program beside its content, less every copy of the native raylib library.
+        using var copy = new TempFolder();
+        var built = Path.GetDirectoryName(WindowRun.Program())!;
+        foreach (var file in Directory.EnumerateFiles(built, "*", SearchOption.AllDirectories))
+        {
+            if (Path.GetFileName(file).Contains("raylib.", StringComparison.Ordinal)) continue;
+            var to = Path.Combine(copy.Path, Path.GetRelativePath(built, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(to)!);
+            File.Copy(file, to);
+        }
+        using var server = FakeXServer.Start(FakeXAnswer.NoGlx);
+        var (code, line) = await RunOn($":{server.Display}", "/nonexistent", program: Path.Combine(copy.Path, "rollway.dll"));
+        Refused(code, line, "the raylib native library could not be loaded (Unable to load shared library 'raylib'");
+    }
+
     private static void Refused(int code, string line, params string[] parts) =>
         Assert.True(code == 4 && parts.All(line.Contains) && line.EndsWith("; run with --headless"), $"exit {code}: {line}");
 
@@ -115,11 +134,11 @@ public sealed class DisplayFaultTests
     }
 
     /// <returns>The exit code and standard error, which must be one line.</returns>
-    private static async Task<(int Code, string Line)> RunOn(string? display, string xauthority, string? wayland = null)
+    private static async Task<(int Code, string Line)> RunOn(string? display, string xauthority, string? wayland = null, string? program = null)
     {
         using var data = new TempFolder();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-        foreach (var a in new[] { WindowRun.Program(), "--frames", "1", "--data-dir", data.Path }) psi.ArgumentList.Add(a);
+        foreach (var a in new[] { program ?? WindowRun.Program(), "--frames", "1", "--data-dir", data.Path }) psi.ArgumentList.Add(a);
         if (display is null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         if (wayland is null) psi.Environment.Remove("WAYLAND_DISPLAY");
