@@ -38,8 +38,9 @@ public static class ProxyRewrite
         var scratch = new TypeReference(ScratchNamespace, ScratchType, module, engine);
         foreach (var (type, method, proxies, pairs) in Sites)
             Rewrite(Find(module, type, method), scratch, proxies, pairs);
+        int timed = ClockRewrite.Apply(module, scratch);
         module.Write(path);
-        return $"rewrote {Sites.Length} methods";
+        return $"rewrote {Sites.Length} methods that allocated and {timed} that timed themselves";
     }
 
     private static MethodDefinition Find(ModuleDefinition module, string type, string method)

@@ -29,6 +29,12 @@ public static class PhysicsScratch
     /// <summary>The library fills both slots before it reads either.</summary>
     public static ABody[] BodyPair() => _pair ??= new ABody[2];
 
+    /// <summary>Stands in for the library's own step timer's start, stop and reset: nothing reads its figures.</summary>
+    public static void ClockIdle(System.Diagnostics.Stopwatch watch) { }
+
+    /// <summary>Stands in for a read of the library's step timer.</summary>
+    public static long ClockTicks(System.Diagnostics.Stopwatch watch) => 0;
+
     private static DistanceProxy Proxy(Shape shape, int index, ref AVec[]?[]? arrays)
     {
         var proxy = default(DistanceProxy);

@@ -10,7 +10,8 @@ namespace Rollway.Tests.EngineTests;
 
 /// <summary>
 /// The build copies a physics library rewritten to take its distance proxies and impact pairs
-/// from reusable scratch: it must compute exactly what the library's own would, and stop allocating.
+/// from reusable scratch, and to leave its own step timers alone: it must compute exactly what the
+/// library's own would, stop allocating and stop reading the clock.
 /// </summary>
 [Collection("physics")]
 public sealed class PhysicsScratchTests
@@ -79,6 +80,18 @@ public sealed class PhysicsScratchTests
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(bounces >= 2, $"{bounces} bounces");
         Assert.Equal(0, bytes);
+    }
+
+    [Fact]
+    public void A_step_times_nothing_of_its_own()
+    {
+        var world = new World(new AVec(0, -9.81f));
+        world.CreateRectangle(20, 1, 1, new AVec(0, -0.5f));
+        world.CreateCircle(0.25f, 1, new AVec(0, 4), BodyType.Dynamic);
+        for (int i = 0; i < 60; i++) world.Step(1 / 60f);
+        var timers = new[] { world.UpdateTime, world.SolveUpdateTime, world.ContinuousPhysicsTime, world.NewContactsTime,
+                             world.ContactsUpdateTime, world.AddRemoveTime, world.ControllersUpdateTime };
+        Assert.All(timers, t => Assert.Equal(TimeSpan.Zero, t));
     }
 
     [UnsafeAccessor(UnsafeAccessorKind.Field, Name = "Vertices")]
