@@ -26,7 +26,7 @@ public sealed class FairnessMeasureTests
         Assert.True(row.ShiftWins[0]);
         Assert.True(row.SeedWins[1]);
         Assert.Equal([-2, -1, 0, 1, 2], row.ShiftWins.Keys.Order());
-        Assert.Equal(FairnessSettings.Spreads.Length, row.JitterWins.Count);
+        Assert.Equal(Small.Spreads.Count, row.JitterWins.Count);
         Assert.All(row.JitterWins, w => Assert.InRange(w, 0, Small.Draws));
     }
 
