@@ -1,4 +1,3 @@
-using Rollway.Game.State;
 using RouteFinder;
 using Xunit.Abstractions;
 
@@ -12,49 +11,20 @@ namespace Rollway.Tests.Stages;
 [Collection("game")]
 public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper output) : IClassFixture<StageMeasures>
 {
-    /// <summary>The least share of the ±3-frame draws each stretch of stages must still win.</summary>
-    private static readonly (int First, int Last, double MinWins)[] Bars =
-    [
-        (1, 5, 0.90),
-        (6, 10, 0.80),
-        (11, 20, 0.65),
-        (21, 30, 0.50),
-    ];
-
-    private const int BlockSize = 5, Finale = 30, HardestPlaces = 3;
-    private const float ShortestRoute = 30, LongestRoute = 75;
-    private const double MostSlowShare = 1.0 / 3;
-
-    private static readonly HashSet<int> BossStages = [5, 10, 15, 20, 25, 30];
-
     [Theory]
     [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void The_route_forgives_a_players_timing(string stage)
     {
         output.WriteLine($"measured every stage in {measures.Took.TotalSeconds:F0} s");
-        var row = measures.Rows[stage];
-        double least = Bars.Single(b => Number(stage) >= b.First && Number(stage) <= b.Last).MinWins;
-        double wins = 1 - measures.FailShare(stage);
-        var faults = new List<string>();
-        if (wins < least) faults.Add($"wins {wins:P0} of the ±{StageMeasures.Spread} draws, under {least:P0}");
-        var lostShifts = row.ShiftWins.Where(s => !s.Value).Select(s => s.Key).ToList();
-        if (lostShifts.Count > 0) faults.Add($"loses moved by {string.Join(", ", lostShifts)} frames");
-        var lostSeeds = row.SeedWins.Where(s => !s.Value).Select(s => s.Key).ToList();
-        if (lostSeeds.Count > 0) faults.Add($"loses under game seeds {string.Join(", ", lostSeeds)}");
+        var faults = FairnessBars.Forgiveness(measures.Rows[stage]);
         Assert.True(faults.Count == 0, $"{stage}: {string.Join("; ", faults)}");
     }
 
     [Fact]
     public void Later_stages_are_harder_and_the_finale_is_among_the_hardest()
     {
-        var fails = measures.Rows.Keys.ToDictionary(Number, measures.FailShare);
-        Assert.True(fails.ContainsKey(Finale), "no route for the finale");
-        var blocks = fails.GroupBy(f => (f.Key - 1) / BlockSize).OrderBy(g => g.Key).Select(g => g.Average(f => f.Value)).ToList();
-        output.WriteLine("block fail shares: " + string.Join(", ", blocks.Select(b => $"{b:P0}")));
-        for (int i = 1; i < blocks.Count; i++)
-            Assert.True(blocks[i] > blocks[i - 1], $"stages {i * BlockSize + 1}-{(i + 1) * BlockSize} fail {blocks[i]:P0} of the shaken runs, no more than the block before ({blocks[i - 1]:P0})");
-        var hardest = fails.OrderByDescending(f => f.Value).Take(HardestPlaces).Select(f => f.Key).ToList();
-        Assert.True(fails[Finale] >= fails[hardest[^1]], $"the finale fails {fails[Finale]:P0}; the hardest are stages {string.Join(", ", hardest)}");
+        var faults = FairnessBars.Ordering(measures.Rows.Values);
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     [Theory]
@@ -80,14 +50,7 @@ public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper
     [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void A_flawless_route_takes_its_time(string stage)
     {
-        var row = measures.Rows[stage];
-        Assert.True(row.Clean.Won, $"{stage}: the route {row.Clean.Describe()}");
-        float seconds = row.Clean.Frame / 60f;
-        if (BossStages.Contains(Number(stage)))
-            Assert.True(row.SlowShare <= MostSlowShare, $"{stage}: the ball is under {RouteWatch.SlowSpeed} unit/s for {row.SlowShare:P0} of the route");
-        else
-            Assert.True(seconds is >= ShortestRoute and <= LongestRoute, $"{stage}: the route takes {seconds:F1} s, outside {ShortestRoute}-{LongestRoute} s");
+        var fault = FairnessBars.Length(measures.Rows[stage]);
+        Assert.True(fault is null, $"{stage}: {fault}");
     }
-
-    private static int Number(string stage) => int.Parse(stage["stage".Length..]);
 }

@@ -30,7 +30,4 @@ public sealed class StageMeasures
     public TimeSpan Took { get; }
 
     public static ContentLibrary Content() => GameSetup.LoadContent(new ContentPaths(StageHarness.ContentRoot));
-
-    /// <summary>The share of the ±3 draws that lost.</summary>
-    public double FailShare(string stage) => 1 - (double)Rows[stage].JitterWins[0] / Rows[stage].Draws;
 }
