@@ -21,8 +21,20 @@ public static class Deadly
         foreach (var o in runtime.Objects)
         {
             if (o.IsDestroyed || !o.ActiveInHierarchy || !Is(o) || InWorldEdge(o)) continue;
-            if (WorldBox.Of(o) is { } box) yield return (o, box);
+            if (Reach(o) is { } box) yield return (o, box);
         }
+    }
+
+    /// <summary>
+    /// The box round what of a deadly object can kill or is drawn as the hazard: its colliders, its
+    /// own pictures, and its children's pictures drawn over those colliders. A thread or chain it
+    /// hangs by, drawn off to one side of it, is not the hazard.
+    /// </summary>
+    public static WorldBox? Reach(GameObject o)
+    {
+        var colliders = WorldBox.Union(WorldBox.Colliders(o));
+        var pictures = WorldBox.Pictures(o).Where(p => p.Own || colliders is not { } c || c.Contains(p.Box.Centre)).Select(p => p.Box);
+        return WorldBox.Union(pictures.Concat(colliders is { } all ? [all] : []));
     }
 
     private static bool InWorldEdge(GameObject o)

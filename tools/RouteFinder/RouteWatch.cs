@@ -84,7 +84,7 @@ public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
         if (jump.Signed || runtime.Store.GetInt(StarsTaken) > jump.Stars) return;
         foreach (var hazard in jump.Unseen)
         {
-            if (WorldBox.Of(hazard) is not { } box || box.GapTo(ball.Transform.Position, radius) > LandingReach) continue;
+            if (Deadly.Reach(hazard) is not { } box || box.GapTo(ball.Transform.Position, radius) > LandingReach) continue;
             _blind.Add(new BlindLanding(jump.Frame, frame, ball.Transform.Position.X, hazard.Name));
             return;
         }

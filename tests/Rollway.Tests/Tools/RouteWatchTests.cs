@@ -47,13 +47,28 @@ public sealed class RouteWatchTests
         }
     }
 
-    [Fact]
-    public void Something_deadly_reaching_behind_the_band_is_named()
+    /// <summary>A spider hangs by a thread drawn up out of the view; the thread is not the hazard.</summary>
+    private const string HangingSpider = """{ "prefab": "spider", "name": "plantedSpider", "position": [40, 1.5] }""";
+
+    public static TheoryData<string[], string?> BandCases => new()
     {
-        Assert.Empty(Watch([]).OverBand);
-        var breach = Assert.Single(Watch([SawUnderHud]).OverBand);
-        Assert.Equal("plantedSaw", breach.Object);
-        Assert.True(breach.Top > RouteWatch.BandBottom);
+        { [], null },
+        { [SawUnderHud], "plantedSaw" },
+        { [HangingSpider], null },
+    };
+
+    [Theory]
+    [MemberData(nameof(BandCases))]
+    public void Something_deadly_reaching_behind_the_band_is_named(string[] planted, string? hazard)
+    {
+        var over = Watch(planted).OverBand;
+        if (hazard is null) Assert.Empty(over);
+        else
+        {
+            var breach = Assert.Single(over);
+            Assert.Equal(hazard, breach.Object);
+            Assert.True(breach.Top > RouteWatch.BandBottom);
+        }
     }
 
     [Fact]
