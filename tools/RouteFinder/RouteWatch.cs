@@ -9,7 +9,9 @@ namespace RouteFinder;
 /// <summary>
 /// Watches one play of a route for what a player would find unfair: a jump that lands by
 /// something deadly the view did not show at take-off, and anything deadly reaching up behind
-/// the HUD band; and counts the frames the ball is all but still.
+/// the HUD band; and counts the frames the ball is all but still. The ball is in the air from
+/// the frame the ground probes under it find nothing; a chain of jumps in the air lands as its
+/// last press, the last moment the player chose where to come down.
 /// </summary>
 public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
 {
@@ -22,8 +24,10 @@ public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
     /// <summary>Slower than this, the ball is all but standing.</summary>
     public const float SlowSpeed = 1f;
 
-    /// <summary>Solid ground, walls and roofs, and how far under the ball's edge a probe still finds them.</summary>
-    private const int SolidLayer = 1 << 8;
+    /// <summary>The layer of solid ground, walls and roofs.</summary>
+    public const int SolidLayer = 1 << 8;
+
+    /// <summary>How far under the ball's edge a probe still finds the ground.</summary>
     private const float GroundReach = 0.08f;
 
     /// <summary>The probes fan out this far either side of straight down, for slopes.</summary>

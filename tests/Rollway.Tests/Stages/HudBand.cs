@@ -12,14 +12,16 @@ namespace Rollway.Tests.Stages;
 /// </summary>
 public static class HudBand
 {
-    /// <summary>The band's height on the 1280×720 canvas: 0.8 units of the 12-unit view.</summary>
-    public const float Height = 48f;
+    /// <summary>The view spans y -6..6 (the camera never moves up or down) on the 720-pixel-high canvas.</summary>
+    private const float ViewTop = 6f, ViewHeight = 12f;
+
+    /// <summary>The band's height on the canvas: the view above the band's bottom, 48 pixels.</summary>
+    public const float Height = (ViewTop - RouteWatch.BandBottom) * UiRect.ScreenHeight / ViewHeight;
 
     /// <summary>The on-screen buttons of button mode are the player's hands, not the HUD: they sit low by choice.</summary>
     private const string Controls = "CavasControll";
 
-    private const int SolidLayer = 1 << 8;
-    private const float BallRadius = 0.83f, Step = 0.25f, Slack = 1e-3f, Above = 30f;
+    private const float Step = 0.25f, Slack = 1e-3f, Above = 30f;
 
     /// <summary>Every picture or text of a canvas shown during play that reaches below the band.</summary>
     public static List<string> PiecesBelow(Runtime runtime)
@@ -43,8 +45,8 @@ public static class HudBand
         float? open = null;
         for (float x = left + Step / 2; x < right; x += Step)
         {
-            var from = new Vector2(x, RouteWatch.BandBottom - BallRadius);
-            bool held = runtime.Physics.Linecast(from, from + new Vector2(0, Above), SolidLayer, out var hit) && hit.Point.Y <= RouteWatch.BandBottom + Slack;
+            var from = new Vector2(x, RouteWatch.BandBottom - StageSolids.BallRadius);
+            bool held = runtime.Physics.Linecast(from, from + new Vector2(0, Above), RouteWatch.SolidLayer, out var hit) && hit.Point.Y <= RouteWatch.BandBottom + Slack;
             if (!held) open ??= x;
             else if (open is { } start) { gaps.Add($"x {start:F1}..{x:F1}"); open = null; }
         }
