@@ -11,7 +11,8 @@ public static class FairnessTable
     public static List<string> Lines(IReadOnlyList<FairnessRow> rows, FairnessSettings settings)
     {
         string spreads = string.Join(" | ", settings.Spreads.Select(s => $"±{s} wins"));
-        string within = string.Join(", ", settings.Spreads.Select(s => $"±{s}"));
+        var each = settings.Spreads.Select(s => $"±{s}").ToList();
+        string within = each.Count > 1 ? string.Join(", ", each[..^1]) + " and " + each[^1] : each[0];
         var lines = new List<string>
         {
             $"Made by `dotnet run --project tools/RouteFinder -c Release -- --fairness`: each route with every press " +
