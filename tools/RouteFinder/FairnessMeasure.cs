@@ -25,12 +25,18 @@ public sealed class FairnessMeasure(Func<ContentLibrary> newContent, FairnessSet
     {
         using var contents = new ThreadLocal<ContentLibrary>(newContent);
         var parallel = new ParallelOptions { MaxDegreeOfParallelism = settings.Threads };
-        Outcome Play(int stage, IReadOnlyList<string> lines, long frames, int seed) =>
-            new StageRun(contents.Value!, stages[stage].Stage).Play(InputScript.Parse(lines, stages[stage].Stage), frames, seed: seed);
+        Outcome Play(int stage, IReadOnlyList<string> lines, long frames, int seed, IFrameWatch? watch = null) =>
+            new StageRun(contents.Value!, stages[stage].Stage).Play(InputScript.Parse(lines, stages[stage].Stage), frames, seed: seed, watch: watch);
 
         var presses = stages.Select(s => new RoutePresses(s.Route)).ToArray();
         var clean = new Outcome[stages.Count];
-        Parallel.For(0, stages.Count, parallel, i => clean[i] = Play(i, stages[i].Route, CleanFrames, 1));
+        var findings = new RouteFindings[stages.Count];
+        Parallel.For(0, stages.Count, parallel, i =>
+        {
+            var watch = new RouteWatch(RouteWatch.Jumps(stages[i].Route));
+            clean[i] = Play(i, stages[i].Route, CleanFrames, 1, watch);
+            findings[i] = watch.Findings;
+        });
 
         var trials = Enumerable.Range(0, stages.Count).SelectMany(i => Trials(i, presses[i], stages[i].Route)).ToList();
         var outcomes = new Outcome[trials.Count];
@@ -45,8 +51,8 @@ public sealed class FairnessMeasure(Func<ContentLibrary> newContent, FairnessSet
         {
             var mine = trials.Select((t, n) => (Trial: t, Outcome: outcomes[n])).Where(r => r.Trial.Stage == i).ToList();
             bool Won(Kind kind, int key) => mine.Single(r => r.Trial.Kind == kind && r.Trial.Key == key).Outcome.Won;
-            return new FairnessRow(stages[i].Stage, clean[i], settings.Draws,
-                FairnessSettings.Spreads.Select(s => mine.Count(r => r.Trial.Kind == Kind.Jitter && r.Trial.Key == s && r.Outcome.Won)).ToList(),
+            return new FairnessRow(stages[i].Stage, clean[i], findings[i], settings.Draws,
+                settings.Spreads.Select(s => mine.Count(r => r.Trial.Kind == Kind.Jitter && r.Trial.Key == s && r.Outcome.Won)).ToList(),
                 Shifts.ToDictionary(k => k, k => Won(Kind.Shift, k)),
                 SeedRange.ToDictionary(s => s, s => Won(Kind.Seed, s)),
                 mine.Where(r => r.Outcome.Dead).GroupBy(r => FairnessRow.DeathSpot(r.Outcome.X))
@@ -59,7 +65,7 @@ public sealed class FairnessMeasure(Func<ContentLibrary> newContent, FairnessSet
 
     private IEnumerable<Trial> Trials(int stage, RoutePresses presses, IReadOnlyList<string> route)
     {
-        foreach (int spread in FairnessSettings.Spreads)
+        foreach (int spread in settings.Spreads)
             for (int draw = 0; draw < settings.Draws; draw++)
                 yield return new Trial(stage, Kind.Jitter, spread, presses.Jittered(spread, settings.DrawRandom(spread, draw)), 1);
         foreach (int k in Shifts) yield return new Trial(stage, Kind.Shift, k, presses.Moved(_ => k), 1);

@@ -4,7 +4,7 @@ namespace RouteFinder;
 public sealed record FairnessSettings
 {
     /// <summary>How far each press is moved at random, in frames either way: a good player's error and worse.</summary>
-    public static readonly int[] Spreads = [2, 3, 4];
+    public IReadOnlyList<int> Spreads { get; init; } = [2, 3, 4];
 
     /// <summary>Random draws a spread.</summary>
     public int Draws { get; init; } = 40;

@@ -17,17 +17,19 @@ public sealed class StageRun(ContentLibrary content, string stage)
 
     public Outcome Play(IReadOnlyList<string> lines, long frames) => Play(InputScript.Parse(lines, stage), frames);
 
-    public Outcome Play(InputScript script, long frames, int stallFrames = 0, int seed = 1)
+    public Outcome Play(InputScript script, long frames, int stallFrames = 0, int seed = 1, IFrameWatch? watch = null)
     {
         var store = new PrefStore();
         var runtime = GameSetup.CreateRuntime(content, store, seed);
         var entry = runtime.Scenes.Entry(stage) ?? throw new ArgumentException($"no scene {stage}");
         runtime.Scenes.LoadNow(entry.BuildIndex);
+        watch?.Start(runtime);
         float x = 0, y = 0, vx = 0, best = float.MinValue;
         long bestAt = 0;
         for (long f = 0; f < frames; f++)
         {
             script.Apply(f, runtime);
+            watch?.Before(f, runtime);
             runtime.Tick(FrameTime);
             if (runtime.Scenes.Active.Name != stage) return new(false, store.GetInt("win") == 1, x, y, vx, store.GetInt("stageStar"), f);
             var ball = runtime.FindAny("Ball");
@@ -36,6 +38,7 @@ public sealed class StageRun(ContentLibrary content, string stage)
                 (x, y) = (ball.Transform.Position.X, ball.Transform.Position.Y);
                 vx = ball.Get<Rollway.Engine.Physics.Rigidbody2D>()?.Velocity.X ?? 0;
             }
+            watch?.After(f, runtime);
             int stars = store.GetInt("stageStar");
             if (store.GetInt("isBig") == -1) return new(true, false, x, y, vx, stars, f);
             if (store.GetInt("win") == 1) return new(false, true, x, y, vx, stars, f);

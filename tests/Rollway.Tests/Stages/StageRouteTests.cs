@@ -111,7 +111,7 @@ public sealed class StageRouteTests
         // Ground blocks reach below the view; the end walls rise above it; ledges float.
         var ground = boxes.Where(b => b.Obj.Tag == "Base" && b.Bottom <= ViewBottom && b.Top < ViewTop).OrderBy(b => b.Left).ToList();
         Assert.NotEmpty(ground);
-        var deadly = boxes.Where(b => b.Obj.Tag == "dethTouch").ToList();
+        var deadly = boxes.Where(b => RouteFinder.Deadly.Is(b.Obj)).ToList();
 
         var holes = new List<string>();
         var (reach, reachTop) = (ground[0].Right, ground[0].Top);
