@@ -152,7 +152,6 @@ public static class GameProgram
         if (o.Log) runtime.Log.Echo = stderr;
         runtime.ScriptFaults.Errors = stderr;
         runtime.SweepOnlyWhenNeeded = o.SweepWhenNeeded;
-        runtime.CompactHeapAfterLoad = true;
         // Scripted and measured runs play the same everywhere: only a player's own session takes the saved key mode.
         if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
         else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
