@@ -4,7 +4,6 @@ using Rollway.Host;
 
 namespace Rollway.Tests.ContentChecks;
 
-[Collection("game")]
 public sealed class ContentCheckTests : IDisposable
 {
     private readonly ContentCopy _copy = new();

@@ -12,7 +12,6 @@ namespace Rollway.Tests.EngineTests;
 /// The build copies a physics library rewritten to take its distance proxies and impact pairs
 /// from reusable scratch: it must compute exactly what the library's own would, and stop allocating.
 /// </summary>
-[Collection("physics")]
 public sealed class PhysicsScratchTests
 {
     public static TheoryData<string> Shapes() => new() { "circle", "offset circle", "box", "triangle", "octagon" };

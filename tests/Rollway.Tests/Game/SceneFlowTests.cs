@@ -4,7 +4,6 @@ using Rollway.Game.State;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class SceneFlowTests
 {
     [Theory]
