@@ -34,14 +34,19 @@ public sealed class SceneFlowTests
         Assert.Equal("stage30", SceneTable.Entries[36].Name);
     }
 
+    public static TheoryData<string, string, int?> RetryAndNext() => new()
+    {
+        { "stage1", "rety", 7 },
+        { "stage1", "Next", 8 },
+        { "stage24", "Next", 31 },
+        { "stage30", "rety", 36 },
+        { SceneTable.StageName(SceneTable.StageCount), "Next", SceneTable.Ending },
+        { "Level", "rety", null },
+        { "", "Next", null },
+    };
+
     [Theory]
-    [InlineData("stage1", "rety", 7)]
-    [InlineData("stage1", "Next", 8)]
-    [InlineData("stage24", "Next", 31)]
-    [InlineData("stage30", "rety", 36)]
-    [InlineData("stage30", "Next", SceneTable.Ending)]
-    [InlineData("Level", "rety", null)]
-    [InlineData("", "Next", null)]
+    [MemberData(nameof(RetryAndNext))]
     public void Retry_and_next_load_by_the_last_stage(string lastSn, string button, int? expected)
     {
         var h = new StageHarness("Deth", ("LastSn", lastSn));
@@ -138,16 +143,16 @@ public sealed class SceneFlowTests
 
     public static TheoryData<(string Key, object Value)[], string> StarRecords() => new()
     {
-        { [], "0 / 90" },
-        { [("starsstage1", 3), ("starsstage30", 2), ("totalStar", 40)], "5 / 90" },
-        { Enumerable.Range(1, 30).Select(n => ("starsstage" + n, (object)3)).ToArray(), "90 / 90" },
+        { [], $"0 / {StarRecord.MostStars}" },
+        { [("starsstage1", 3), ("starsstage30", 2), ("totalStar", 40)], $"5 / {StarRecord.MostStars}" },
+        { Enumerable.Range(1, SceneTable.StageCount).Select(n => ("starsstage" + n, (object)3)).ToArray(), $"{StarRecord.MostStars} / {StarRecord.MostStars}" },
         // A damaged or hand-edited save cannot push a stage past its three stars.
-        { [("starsstage2", 7), ("starsstage3", -4)], "3 / 90" },
+        { [("starsstage2", 7), ("starsstage3", -4)], $"3 / {StarRecord.MostStars}" },
     };
 
     [Theory]
     [MemberData(nameof(StarRecords))]
-    public void The_ending_counts_the_best_run_of_every_stage_out_of_90((string Key, object Value)[] keys, string shown)
+    public void The_ending_counts_the_best_run_of_every_stage_out_of_three_a_stage((string Key, object Value)[] keys, string shown)
     {
         var h = new StageHarness("ending", keys);
         h.Run(1);
