@@ -6,16 +6,22 @@ namespace Rollway.Tests.Game;
 
 public sealed class SceneFlowTests
 {
+    public static TheoryData<string, int?> LastStages() => new()
+    {
+        { "stage1", 7 },
+        { "stage9", 15 },
+        { "stage25", 31 },
+        { "stage30", 36 },
+        { SceneTable.StageName(SceneTable.StageCount), SceneTable.StageIndex(SceneTable.StageCount) },
+        { "", null },
+        { "Level", null },
+        { "Stage1", null },
+        { "stage01", null },
+        { SceneTable.StageName(SceneTable.StageCount + 1), null },
+    };
+
     [Theory]
-    [InlineData("stage1", 7)]
-    [InlineData("stage9", 15)]
-    [InlineData("stage25", 31)]
-    [InlineData("stage30", 36)]
-    [InlineData("", null)]
-    [InlineData("Level", null)]
-    [InlineData("Stage1", null)]
-    [InlineData("stage01", null)]
-    [InlineData("stage31", null)]
+    [MemberData(nameof(LastStages))]
     public void LastStageIndex_turns_the_stage_name_back_into_its_build_index(string lastSn, int? expected)
     {
         var store = new PrefStore();
@@ -24,14 +30,16 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void The_build_list_holds_all_37_scenes_by_their_names()
+    public void The_build_list_holds_the_seven_menus_then_every_stage_by_their_names()
     {
-        Assert.Equal(37, SceneTable.Entries.Count);
-        Assert.Equal(Enumerable.Range(0, 37), SceneTable.Entries.Select(e => e.BuildIndex));
+        int count = SceneTable.FirstStage + SceneTable.StageCount;
+        Assert.Equal(count, SceneTable.Entries.Count);
+        Assert.Equal(Enumerable.Range(0, count), SceneTable.Entries.Select(e => e.BuildIndex));
         Assert.Equal(["Level", "NextLevel", "Next", "Deth"], SceneTable.Entries.Skip(1).Take(4).Select(e => e.Name));
         Assert.Equal("ending", SceneTable.Entries[5].Name);
         Assert.Equal("reward", SceneTable.Entries[6].Name);
         Assert.Equal("stage30", SceneTable.Entries[36].Name);
+        Assert.Equal(SceneTable.StageName(SceneTable.StageCount), SceneTable.Entries[^1].Name);
     }
 
     public static TheoryData<string, string, int?> RetryAndNext() => new()
@@ -130,7 +138,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Next_after_the_last_stage_opens_the_ending_and_its_button_goes_home()
     {
-        var h = new StageHarness("Next", ("LastSn", "stage30"));
+        var h = new StageHarness("Next", ("LastSn", SceneTable.StageName(SceneTable.StageCount)));
         h.Run(30);
         h.Runtime.Ui.Click("Next");
         h.Run(2);
