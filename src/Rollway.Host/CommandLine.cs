@@ -44,7 +44,6 @@ public sealed class CommandLine
 
     public string? Scene { get; private set; }
     public int? BuildIndex { get; private set; }
-    public bool Headless { get; private set; }
     public long? Frames { get; private set; }
     public float Fps { get; private set; } = 60;
     public string? InputFile { get; private set; }
@@ -55,37 +54,37 @@ public sealed class CommandLine
     public string? TraceFile { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public int Seed { get; private set; } = 1;
-    public bool Bench { get; private set; }
-    public bool BenchRender { get; private set; }
-    public bool BenchStart { get; private set; }
     public int? Starts { get; private set; }
     public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public bool SweepWhenNeeded { get; private set; }
     public string? Map { get; private set; }
     public string? OutFile { get; private set; }
     public bool Log { get; private set; }
-    public bool Help { get; private set; }
-    public bool CheckContent { get; private set; }
     public string? ContentDir { get; private set; }
-    public bool WriteSchema { get; private set; }
     /// <summary>Set (possibly to "") when the files are to be formatted; "" means the content folder.</summary>
     public string? FormatContent { get; private set; }
 
+    public CommandMode Mode { get; private set; }
+
     /// <summary>True when frames are played with a report and trace, headless or in the window (not a check, tool, map or benchmark).</summary>
-    public bool PlaysRun => !Help && !CheckContent && !WriteSchema && FormatContent is null && Map is null && !Bench && !BenchRender && !BenchStart;
+    public bool PlaysRun => Mode is CommandMode.Play or CommandMode.Headless or CommandMode.Screenshot;
+
+    /// <summary>True when the mode opens the window (the map draws in one of its own).</summary>
+    public bool Windowed => Mode is CommandMode.Play or CommandMode.Screenshot or CommandMode.BenchRender;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
         var c = new CommandLine();
+        var given = new HashSet<string>(StringComparer.Ordinal);
         for (int i = 0; i < args.Count; i++)
         {
             string a = args[i];
+            given.Add(a == "-h" ? "--help" : a);
             string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{a} needs a value");
             switch (a)
             {
                 case "--scene": c.Scene = Value(); break;
                 case "--build-index": c.BuildIndex = ParseInt(a, Value(), 0); break;
-                case "--headless": c.Headless = true; break;
                 case "--frames": c.Frames = ParseInt(a, Value(), 0); break;
                 case "--fps": c.Fps = ParseFps(Value()); break;
                 case "--input": c.InputFile = Value(); break;
@@ -96,41 +95,27 @@ public sealed class CommandLine
                 case "--trace": c.TraceFile = FileName(a, Value()); break;
                 case "--screenshot": c.ScreenshotFile = FileName(a, Value()); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
-                case "--bench": c.Bench = true; break;
-                case "--bench-render": c.BenchRender = true; break;
-                case "--bench-start": c.BenchStart = true; break;
                 case "--starts": c.Starts = ParseInt(a, Value(), 1); break;
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--sweep-when-needed": c.SweepWhenNeeded = true; break;
                 case "--map": c.Map = Value(); break;
                 case "--out": c.OutFile = FileName(a, Value()); break;
                 case "--log": c.Log = true; break;
-                case "--help" or "-h": c.Help = true; break;
-                case "--check-content": c.CheckContent = true; break;
                 case "--content":
                     c.ContentDir = Value() is { Length: > 0 } content && Directory.Exists(content)
                         ? content : throw new UsageException($"--content {args[i]}: no such folder");
                     break;
-                case "--write-schema": c.WriteSchema = true; break;
                 case "--format-content":
                     c.FormatContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "";
                     break;
+                case "-h": break;
+                // A mode's own option carries no value: the mode is read off the set given.
+                case var flag when ModeTable.IsFlag(flag): break;
                 default: throw new UsageException($"unknown option \"{a}\" (see --help)");
             }
         }
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
-        if (c.ScreenshotFile is not null && (c.Bench || c.Headless) && !c.BenchStart)
-            throw new UsageException("--screenshot opens the real window, so it cannot go with --headless or --bench");
-        if (c.BenchRender && (c.Bench || c.Headless || c.ScreenshotFile is not null))
-            throw new UsageException("--bench-render opens the real window, so it cannot go with --headless, --bench or --screenshot");
-        if (c.BenchStart && (c.Bench || c.Headless || c.BenchRender || c.Map is not null || c.Scene is not null || c.BuildIndex is not null
-                             || c.InputFile is not null || c.Frames is not null))
-            throw new UsageException("--bench-start launches the game as a player does: leave out --headless, --bench, --bench-render, --map, --scene, --build-index, --input and --frames");
-        if (c.Starts is not null && !c.BenchStart) throw new UsageException("--starts goes with --bench-start");
-        if (c.Map is not null && c.OutFile is null) throw new UsageException("--map needs --out FILE.png");
-        if (c.OutFile is not null && c.Map is null) throw new UsageException("--out goes with --map");
-        if (c.Map is not null && (c.Bench || c.Headless || c.ScreenshotFile is not null || c.Scene is not null || c.BuildIndex is not null))
-            throw new UsageException("--map draws with the window's renderer on its own: leave out --headless, --bench, --screenshot, --scene and --build-index");
+        c.Mode = ModeTable.Check(given).Mode;
         return c;
     }
 

@@ -14,7 +14,8 @@ namespace Rollway.Host;
 /// <summary>
 /// Checks all content the way the game will use it: every scene of the build list and every
 /// prefab is built (no script runs), every animation, particle, sound, music and settings file is
-/// read, and every sprite and sound a part names must exist. Returns every fault found.
+/// read, every sprite and sound a part names must exist, and every object a script looks up by name.
+/// Returns every fault found.
 /// </summary>
 public static class ContentCheck
 {
@@ -40,6 +41,7 @@ public static class ContentCheck
         var scenes = listed.Concat(ContentCoverage.Unlisted(paths, listed)).ToList();
         var sceneFaults = new List<string>[scenes.Count];
         var builders = new List<SceneFileBuilder>();
+        var lookups = new LookupCheck();
         int next = -1;
         void SceneWorker()
         {
@@ -55,6 +57,7 @@ public static class ContentCheck
                     var runtime = ScratchRuntime(own);
                     own.Builder.Build(runtime, entry);
                     start?.Offer(entry, runtime);
+                    lookups.Add(runtime);
                     CheckNames(runtime, own, sounds.GetAwaiter().GetResult().Value, paths.Show(Path.Combine(paths.Scenes, entry.File)), faults);
                 });
             }
@@ -63,10 +66,13 @@ public static class ContentCheck
         // Anything but a content fault comes out as itself, as from a check made on one thread.
         Task.WhenAll(Enumerable.Range(0, workers).Select(_ => Task.Run(SceneWorker))).GetAwaiter().GetResult();
 
-        var all = new List<string>(ContentCoverage.Holes(paths));
+        var holes = ContentCoverage.Holes(paths).ToList();
+        var all = new List<string>(holes);
         all.AddRange(sounds.GetAwaiter().GetResult().Faults);
         all.AddRange(files.GetAwaiter().GetResult());
         foreach (var faults in sceneFaults) all.AddRange(faults);
+        // A scene that is missing or broken may be the one holding a looked-up name: its own fault says enough.
+        if (holes.Count == 0 && sceneFaults.All(f => f.Count == 0)) all.AddRange(lookups.Faults());
         // Prefabs the scenes use were checked with them; the rest on their own.
         var alone = Checking(content);
         foreach (var name in Names(paths.Prefabs, paths).Where(n => !builders.Any(b => b.HasRead(n))))

@@ -40,43 +40,13 @@ public static class GameProgram
         try
         {
             var options = CommandLine.Parse(args);
-            if (options.Help) { stdout.WriteLine(CommandLine.Usage); return Done; }
-            if (options.BenchStart) return StartBench.Run(options, stdout, stderr);
-            var script = options.InputFile is null ? InputScript.Empty : InputScript.Load(options.InputFile);
-            if (options.FormatContent is { } dir) return ContentTools.Format(dir.Length > 0 ? dir : ContentTools.SourceFolder(), stdout, stderr);
-            using var outputs = options.PlaysRun ? RunOutputs.Open(options, stdout) : RunOutputs.None;
-            var checking = System.Diagnostics.Stopwatch.StartNew();
-            // The content is read, and then checked, on a worker while the window opens. A broken
-            // scene is refused at launch, not when the player first reaches it: nothing is built
-            // before the check's verdict.
-            var paths = options.ContentDir is { } dir0 ? new ContentPaths(Path.GetFullPath(dir0)) : contentPaths;
-            var library = Task.Run(() =>
+            return options.Mode switch
             {
-                var loaded = GameSetup.LoadContent(paths);
-                StartMarks.Mark(StartMarks.Content);
-                return loaded;
-            });
-            if (options.WriteSchema) return ContentTools.WriteSchema(library.GetAwaiter().GetResult(), stdout);
-            var start = options.Headless || options.Bench || options.CheckContent || options.Map is not null ? null : new StartSprites();
-            var check = library.ContinueWith(loaded =>
-            {
-                try
-                {
-                    var content = loaded.GetAwaiter().GetResult();
-                    start?.Expect(GameSetup.StartIndexOrNull(GameSetup.AvailableScenes(content), options));
-                    var faults = ContentCheck.Run(content, withSchema: options.CheckContent, start);
-                    StartMarks.Mark(StartMarks.CheckDone);
-                    return faults;
-                }
-                finally { start?.GiveUp(); }
-            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            if (options.CheckContent)
-            {
-                if (!Passed(check, stderr)) return BadContent;
-                stdout.WriteLine(string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)"));
-                return Done;
-            }
-            return RunMode(options, script, library, check, start, openWindow, outputs, stdout, stderr);
+                CommandMode.Help => Print(CommandLine.Usage, stdout),
+                CommandMode.BenchStart => StartBench.Run(options, stdout, stderr),
+                CommandMode.FormatContent => ContentTools.Format(options.FormatContent is { Length: > 0 } dir ? dir : ContentTools.SourceFolder(), stdout, stderr),
+                _ => RunMode(options, openWindow, stdout, stderr, contentPaths),
+            };
         }
         catch (UsageException e) { stderr.WriteLine($"rollway: {e.Message}"); return BadArguments; }
         catch (OutputFaultException e) { stderr.WriteLine($"rollway: {e.Message}"); return CannotWrite; }
@@ -96,15 +66,63 @@ public static class GameProgram
         return faults.Count == 0;
     }
 
-    private static int RunMode(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
+    private static int Print(string text, TextWriter stdout)
+    {
+        stdout.WriteLine(text);
+        return Done;
+    }
+
+    /// <summary>The modes that read the content: it is read, and then checked, on a worker while the window opens.</summary>
+    private static int RunMode(CommandLine o, WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths)
+    {
+        var script = o.InputFile is null ? InputScript.Empty : InputScript.Load(o.InputFile);
+        using var outputs = o.PlaysRun ? RunOutputs.Open(o, stdout) : RunOutputs.None;
+        var checking = System.Diagnostics.Stopwatch.StartNew();
+        var library = ReadContent(o.ContentDir is { } dir ? new ContentPaths(Path.GetFullPath(dir)) : contentPaths);
+        if (o.Mode == CommandMode.WriteSchema) return ContentTools.WriteSchema(library.GetAwaiter().GetResult(), stdout);
+        var start = o.Windowed ? new StartSprites() : null;
+        // A broken scene is refused at launch, not when the player first reaches it: nothing is built before the check's verdict.
+        var check = CheckContent(library, o, start);
+        return o.Mode switch
+        {
+            CommandMode.CheckContent => Passed(check, stderr) ? Print(CheckedIn(checking), stdout) : BadContent,
+            CommandMode.Map => Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent,
+            _ => Play(o, script, library, check, start, openWindow, outputs, stdout, stderr),
+        };
+    }
+
+    private static Task<ContentLibrary> ReadContent(ContentPaths? paths) => Task.Run(() =>
+    {
+        var loaded = GameSetup.LoadContent(paths);
+        StartMarks.Mark(StartMarks.Content);
+        return loaded;
+    });
+
+    private static Task<IReadOnlyList<string>> CheckContent(Task<ContentLibrary> library, CommandLine o, StartSprites? start) =>
+        library.ContinueWith(loaded =>
+        {
+            try
+            {
+                var content = loaded.GetAwaiter().GetResult();
+                start?.Expect(GameSetup.StartIndexOrNull(GameSetup.AvailableScenes(content), o));
+                var faults = ContentCheck.Run(content, withSchema: o.Mode == CommandMode.CheckContent, start);
+                StartMarks.Mark(StartMarks.CheckDone);
+                return faults;
+            }
+            finally { start?.GiveUp(); }
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+
+    private static string CheckedIn(System.Diagnostics.Stopwatch checking) =>
+        string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)");
+
+    private static int Play(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
         WindowSessionOpener? openWindow, RunOutputs outputs, TextWriter stdout, TextWriter stderr)
     {
-        if (o.Map is not null) return Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent;
-        bool windowed = !o.Headless && !o.Bench;
-        bool interactive = windowed && o.InputFile is null && o.ScreenshotFile is null && !o.BenchRender;
+        bool windowed = o.Windowed;
+        bool interactive = o.Mode == CommandMode.Play && o.InputFile is null;
         // The save is read on a worker too; the window does not need it.
         var storeSays = new HeldWriter(stderr);
-        var opening = Task.Run(() => o.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, storeSays));
+        var opening = Task.Run(() => o.Mode == CommandMode.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, storeSays));
         IWindowSession? window = null;
         try
         {
@@ -134,12 +152,11 @@ public static class GameProgram
         if (o.Log) runtime.Log.Echo = stderr;
         runtime.ScriptFaults.Errors = stderr;
         runtime.SweepOnlyWhenNeeded = o.SweepWhenNeeded;
-        runtime.CompactHeapAfterLoad = true;
         // Scripted and measured runs play the same everywhere: only a player's own session takes the saved key mode.
         if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
         else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
         foreach (var s in o.Settings) s.WriteTo(store);
-        int start = o.Bench && o.Scene is null && o.BuildIndex is null
+        int start = o.Mode == CommandMode.Bench && o.Scene is null && o.BuildIndex is null
             ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
         runtime.Scenes.LoadNow(start);
         StartMarks.Mark(StartMarks.Scene);
@@ -150,7 +167,7 @@ public static class GameProgram
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (o.Bench) return Bench(runtime, script, o, stdout);
+        if (o.Mode == CommandMode.Bench) return Bench(runtime, script, o, stdout);
         if (window is not null) return RunWindow(window, session, report, o, interactive, outputs, stdout);
         session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
         store.Save();
@@ -161,7 +178,7 @@ public static class GameProgram
     private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive,
         RunOutputs outputs, TextWriter stdout)
     {
-        if (o.BenchRender) return BenchRender(window, session, o, stdout);
+        if (o.Mode == CommandMode.BenchRender) return BenchRender(window, session, o, stdout);
         bool screenshot = o.ScreenshotFile is not null;
         var trace = outputs.Trace;
         window.Run(session.Runtime, new WindowRunPlan

@@ -59,7 +59,7 @@ public static class GameSetup
             Settings = settings ?? LoadSettings(content, null, TextWriter.Null),
             Ads = ads ?? new NullAdService(),
         });
-        runtime.EffectsEnabled = () => store.GetInt("ballSound") == 1;
+        runtime.EffectsEnabled = () => store.GetInt(StoreKeys.EffectsSound) == 1;
         store.MergeRules = SaveMerge.Rules;
         store.SaveAtOnceWhen = () => runtime.Time.TimeScale == 0;
         return runtime;

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace Rollway.Host;
 
@@ -60,7 +61,7 @@ public sealed class ReportWriter(Runtime runtime, IReadOnlyList<string> watch)
 
     private void WriteBall(Utf8JsonWriter w)
     {
-        var ball = runtime.FindAny("Ball");
+        var ball = runtime.FindAny(ObjectNames.Ball);
         if (ball is null) { w.WriteNull("ball"); return; }
         var p = ball.Transform.Position;
         var v = ball.Get<Rigidbody2D>()?.Velocity ?? default;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Content;
 using Rollway.Engine.Store;
+using Rollway.Game.State;
 
 namespace Rollway.Host;
 
@@ -18,9 +19,9 @@ public sealed record RouteTrack(IReadOnlyList<Vector2> Points, RouteEnding Endin
             script.Apply(f, runtime);
             runtime.Tick(1f / 60f);
             if (runtime.Scenes.Active.Name != stage) return new(points, RouteEnding.Left, f + 1);
-            if (runtime.FindAny("Ball") is { } ball) points.Add(ball.Transform.Position);
-            if (store.GetInt("isBig") == -1) return new(points, RouteEnding.Died, f + 1);
-            if (store.GetInt("win") == 1) return new(points, RouteEnding.Won, f + 1);
+            if (runtime.FindAny(ObjectNames.Ball) is { } ball) points.Add(ball.Transform.Position);
+            if (store.GetInt(StoreKeys.IsBig) == -1) return new(points, RouteEnding.Died, f + 1);
+            if (store.GetInt(StoreKeys.Win) == 1) return new(points, RouteEnding.Won, f + 1);
         }
         return new(points, RouteEnding.RanOut, maxFrames);
     }

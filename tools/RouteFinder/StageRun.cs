@@ -1,5 +1,6 @@
 using Rollway.Engine.Content;
 using Rollway.Engine.Store;
+using Rollway.Game.State;
 using Rollway.Host;
 
 namespace RouteFinder;
@@ -32,7 +33,7 @@ public sealed class StageRun(ContentLibrary content, string stage)
             watch?.Before(f, runtime);
             runtime.Tick(FrameTime);
             if (runtime.Scenes.Active.Name != stage) return new(false, store.GetInt("win") == 1, x, y, vx, store.GetInt("stageStar"), f);
-            var ball = runtime.FindAny("Ball");
+            var ball = runtime.FindAny(ObjectNames.Ball);
             if (ball is not null)
             {
                 (x, y) = (ball.Transform.Position.X, ball.Transform.Position.Y);
@@ -40,7 +41,7 @@ public sealed class StageRun(ContentLibrary content, string stage)
             }
             watch?.After(f, runtime);
             int stars = store.GetInt("stageStar");
-            if (store.GetInt("isBig") == -1) return new(true, false, x, y, vx, stars, f);
+            if (store.GetInt(StoreKeys.IsBig) == -1) return new(true, false, x, y, vx, stars, f);
             if (store.GetInt("win") == 1) return new(false, true, x, y, vx, stars, f);
             if (x > best + StallProgress) (best, bestAt) = (x, f);
             else if (stallFrames > 0 && f - bestAt >= stallFrames) return new(false, false, x, y, vx, stars, f, Stalled: true);

@@ -57,14 +57,6 @@ public sealed class Runtime
     public Func<bool> EffectsEnabled { get; set; } = static () => true;
     public PhysicsWorld Physics { get; private set; } = new();
 
-    /// <summary>
-    /// Whether each scene load ends with a compacting collection of the young heap. A new scene's
-    /// objects are made among the garbage of reading it; packed together they are faster to play
-    /// through, and the game allocates nothing in play to pack them later. Costs a few
-    /// milliseconds a load, so tests that load thousands of scenes leave it off.
-    /// </summary>
-    public bool CompactHeapAfterLoad { get; set; }
-
     /// <summary>Continuous collision only where it is needed, in this world and every later one (see <see cref="PhysicsWorld.SweepOnlyWhenNeeded"/>).</summary>
     public bool SweepOnlyWhenNeeded
     {

@@ -71,7 +71,6 @@ public sealed class SceneManager
         _runtime.AwakeNewBehaviours();
         // A scene load is a moment worth keeping: a finished stage is on disk before the next one runs.
         _runtime.Store.SaveSoon();
-        if (_runtime.CompactHeapAfterLoad) GC.Collect(1, GCCollectionMode.Forced, blocking: true, compacting: true);
         TellLoaded();
     }
 

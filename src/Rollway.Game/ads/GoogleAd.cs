@@ -67,7 +67,7 @@ public sealed class GoogleAd : Behaviour
         _subscribed = true;
         RequestInterstitial();
         currScene = ActiveScene;
-        Store.SetInt("rewardAd", 0);
+        Store.SetInt(StoreKeys.RewardAd, 0);
     }
 
     public void RequestInterstitial()
@@ -80,14 +80,14 @@ public sealed class GoogleAd : Behaviour
 
     public override void Update()
     {
-        if (currScene.Name == "reward" && rewardVideo is not null)
+        if (currScene.Name == SceneTable.RewardScene && rewardVideo is not null)
             rewardVideo.Interactable = Runtime.Platform.IsNetworkReachable;
         if (runRewardisload == 0 && rewardedVideo is { IsLoaded: true })
         {
             Log.Write("rewardAd-Loded");
             runRewardisload = 1;
         }
-        if ((Store.GetInt("isBig") == -1 || Store.GetInt("win") == 1) && currScene.Name is not ("reward" or "Next" or "Deth" or "ending"))
+        if ((Store.GetInt(StoreKeys.IsBig) == -1 || Store.GetInt(StoreKeys.Win) == 1) && currScene.Name is not (SceneTable.RewardScene or SceneTable.NextScene or SceneTable.DeathScene or SceneTable.EndingScene))
             GameOver();
     }
 
@@ -103,7 +103,7 @@ public sealed class GoogleAd : Behaviour
     /// <summary>The watch-video button; it also calls itself again by name a little later.</summary>
     public void UserOptToWatchAd()
     {
-        Store.SetInt("rewardAd", 1);
+        Store.SetInt(StoreKeys.RewardAd, 1);
         if (rewardedVideo is not { IsLoaded: true } video) return;
         video.Show();
         Invoke(nameof(UserOptToWatchAd), RecheckDelay);
@@ -112,14 +112,14 @@ public sealed class GoogleAd : Behaviour
     public void HandleVideoRewarded(object? sender, AdReward reward)
     {
         if (LeftBehind()) return;
-        Store.SetInt("checkPointSet", 1);
+        Store.SetInt(StoreKeys.CheckPointSet, 1);
         if (SceneTable.LastStageIndex(Store) is int index) LoadScene(index);
     }
 
     public void HandleVideoClosed(object? sender, EventArgs e)
     {
         if (LeftBehind()) return;
-        Store.SetInt("rewardAd", 0);
+        Store.SetInt(StoreKeys.RewardAd, 0);
     }
 
     private void OnSceneLoaded(Scene scene)

@@ -4,6 +4,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Input;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Ball;
 
@@ -44,13 +45,13 @@ public sealed class ball : Behaviour
     public override void Start()
     {
         currScene = ActiveScene;
-        Store.SetInt("isPause", 0);
-        Store.SetInt("stageStar", 0);
-        if (Store.GetInt("checkPointSet") == 1)
+        Store.SetInt(StoreKeys.IsPause, 0);
+        Store.SetInt(StoreKeys.StageStar, 0);
+        if (Store.GetInt(StoreKeys.CheckPointSet) == 1)
         {
-            Store.SetInt("checkPointSet", 0);
-            float x = Store.GetFloat("checkPoint");
-            if (Find("Ball") is { } ballObject) ballObject.Transform.Position = new Vector2(x, ContinueSpawnY);
+            Store.SetInt(StoreKeys.CheckPointSet, 0);
+            float x = Store.GetFloat(StoreKeys.CheckPoint);
+            if (Find(ObjectNames.Ball) is { } ballObject) ballObject.Transform.Position = new Vector2(x, ContinueSpawnY);
         }
     }
 
@@ -58,11 +59,11 @@ public sealed class ball : Behaviour
     {
         CapSpeed();
         if (Input.GetKeyDown(Key.Escape)) pause();
-        else if (Input.FocusLostThisFrame && Store.GetInt("isPause") == 0 && Store.GetInt("isBig") != -1 && Store.GetInt("win") != 1) pause();
+        else if (Input.FocusLostThisFrame && Store.GetInt(StoreKeys.IsPause) == 0 && Store.GetInt(StoreKeys.IsBig) != -1 && Store.GetInt(StoreKeys.Win) != 1) pause();
         TapToJump();
-        if (currScene.Name == "stage1") TiltHint();
+        if (currScene.Name == SceneTable.FirstStageName) TiltHint();
         // Keys and pad steer in either mode; button mode only adds the on-screen buttons.
-        if (Store.GetInt("isPause") == 0) Steer();
+        if (Store.GetInt(StoreKeys.IsPause) == 0) Steer();
         RecordCheckpoint();
         ShowControls();
     }
@@ -85,24 +86,24 @@ public sealed class ball : Behaviour
     /// <summary>The Back-key toggle; a resume from here also stops the ball dead.</summary>
     public void pause()
     {
-        if (Store.GetInt("isPause") != 0)
+        if (Store.GetInt(StoreKeys.IsPause) != 0)
         {
             rb.Velocity = Vector2.Zero;
             Time.TimeScale = 1;
             pauseCanvas?.SetActive(false);
-            Store.SetInt("isPause", 0);
+            Store.SetInt(StoreKeys.IsPause, 0);
         }
         else
         {
             Time.TimeScale = 0;
             pauseCanvas?.SetActive(true);
-            Store.SetInt("isPause", 1);
+            Store.SetInt(StoreKeys.IsPause, 1);
         }
     }
 
     private void PlayJump()
     {
-        if (Store.GetInt("ballSound") == 1) jump?.Play();
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) jump?.Play();
     }
 
     private void CapSpeed()
@@ -115,13 +116,13 @@ public sealed class ball : Behaviour
 
     private void TapToJump()
     {
-        if (Store.GetInt("touchControll") != 0 || Input.TouchCount < 1) return;
+        if (Store.GetInt(StoreKeys.ButtonControls) != 0 || Input.TouchCount < 1) return;
         if (runFirst)
         {
             if (hand is not null) Destroy(hand);
             runFirst = false;
         }
-        if (Store.GetInt("isPause") == 0 && Input.GetTouch(0).Phase == TouchPhase.Ended && !Runtime.Ui.TookInput) up();
+        if (Store.GetInt(StoreKeys.IsPause) == 0 && Input.GetTouch(0).Phase == TouchPhase.Ended && !Runtime.Ui.TookInput) up();
     }
 
     private void TiltHint()
@@ -141,7 +142,7 @@ public sealed class ball : Behaviour
         float a = Input.AccelerationX;
         bool resting = a < DeadZone && a > -DeadZone;
         // In button mode the on-screen buttons own the ball while the keys and pad rest.
-        if (!resting || Store.GetInt("touchControll") == 0) Tilt(a, resting);
+        if (!resting || Store.GetInt(StoreKeys.ButtonControls) == 0) Tilt(a, resting);
         if (Input.KeyMode == KeyMode.Direct) PushByKeys();
         else if (leftKey || rightKey) { leftKey = rightKey = false; fourceSpd = KeyForceStart; }
         bool jump = Input.GetKeyDown(Key.Space) || Input.GetKeyDown(Key.SecondClick);
@@ -176,17 +177,17 @@ public sealed class ball : Behaviour
 
     private void RecordCheckpoint()
     {
-        var ballObject = Find("Ball");
+        var ballObject = Find(ObjectNames.Ball);
         if (ballObject is null) return;
         float x = ballObject.Transform.Position.X;
-        if (x > 0 && x < StartZoneRight) Store.SetFloat("checkPoint", NoCheckpoint);
-        if (Find("flag") is { } flag && x > flag.Transform.Position.X) Store.SetFloat("checkPoint", flag.Transform.Position.X);
-        if (Find("flag (1)") is { } flag1 && x > flag1.Transform.Position.X) Store.SetFloat("checkPoint", flag1.Transform.Position.X);
+        if (x > 0 && x < StartZoneRight) Store.SetFloat(StoreKeys.CheckPoint, NoCheckpoint);
+        if (Find(ObjectNames.Flag) is { } flag && x > flag.Transform.Position.X) Store.SetFloat(StoreKeys.CheckPoint, flag.Transform.Position.X);
+        if (Find(ObjectNames.SecondFlag) is { } flag1 && x > flag1.Transform.Position.X) Store.SetFloat(StoreKeys.CheckPoint, flag1.Transform.Position.X);
     }
 
     private void ShowControls()
     {
-        int mode = Store.GetInt("touchControll");
+        int mode = Store.GetInt(StoreKeys.ButtonControls);
         if (mode == 1) CavasControll?.SetActive(true);
         else if (mode == 0) CavasControll?.SetActive(false);
     }

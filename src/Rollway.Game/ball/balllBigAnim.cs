@@ -34,59 +34,59 @@ public sealed class balllBigAnim : Behaviour
     {
         currScene = ActiveScene;
         _collider = GameObject.Get<CircleCollider2D>()!;
-        Store.SetInt("isBig", 0);
+        Store.SetInt(StoreKeys.IsBig, 0);
     }
 
     public override void Update()
     {
-        if (Store.GetInt("isBig") == -1 && dethOnce) BeginDeath();
-        totalStar?.SetNumber(Store.GetInt("totalStar"));
+        if (Store.GetInt(StoreKeys.IsBig) == -1 && dethOnce) BeginDeath();
+        totalStar?.SetNumber(Store.GetInt(StoreKeys.TotalStar));
     }
 
     public override void OnCollisionEnter(Collision collision)
     {
         var other = collision.GameObject;
-        if (other.Name == "powerBig") TakeBig(other);
-        if (other.Name == "powerShield") TakeShield();
-        if (other.Tag == "dethTouch") DeadlyTouch();
+        if (other.Name == ObjectNames.PowerBig) TakeBig(other);
+        if (other.Name == ObjectNames.PowerShield) TakeShield();
+        if (other.Tag == Tags.Deadly) DeadlyTouch();
     }
 
     /// <summary>One second after the burst: the death menu, or the continue offer past a flag.</summary>
     public void loadRestart() =>
-        LoadScene(Store.GetFloat("checkPoint") == NoCheckpoint ? SceneTable.Deth : SceneTable.Reward);
+        LoadScene(Store.GetFloat(StoreKeys.CheckPoint) == NoCheckpoint ? SceneTable.Deth : SceneTable.Reward);
 
     private void TakeBig(GameObject power)
     {
         rb.Velocity = Vector2.Zero;
         PlayEffect(powerUP);
-        Store.SetInt("isBig", 1);
+        Store.SetInt(StoreKeys.IsBig, 1);
         anim.SetBool("isNormal", false);
         anim.SetBool("isBigBall", true);
         _collider.Radius = BigRadius;
         Destroy(power);
-        if (currScene.Name == "stage1" && arrow1 is not null) Destroy(arrow1);
+        if (currScene.Name == SceneTable.FirstStageName && arrow1 is not null) Destroy(arrow1);
     }
 
     private void TakeShield()
     {
         rb.Velocity = Vector2.Zero;
         PlayEffect(powerUP);
-        if (currScene.Name == "stage1" && Find("arrowBtn1 (2)") is { } arrow) Destroy(arrow);
-        if (Find("powerShield") is { } power) Destroy(power);
-        Find("ParticleShield")?.Get<ParticleEffect>()?.Play();
+        if (currScene.Name == SceneTable.FirstStageName && Find(ObjectNames.StageOneArrow) is { } arrow) Destroy(arrow);
+        if (Find(ObjectNames.PowerShield) is { } power) Destroy(power);
+        Find(ObjectNames.ShieldParticles)?.Get<ParticleEffect>()?.Play();
     }
 
     private void DeadlyTouch()
     {
-        var shield = Find("ParticleShield")?.Get<ParticleEffect>();
+        var shield = Find(ObjectNames.ShieldParticles)?.Get<ParticleEffect>();
         if (shield is { IsPlaying: true })
         {
             shield.Stop();
             return;
         }
         rb.Velocity = Vector2.Zero;
-        if (Store.GetInt("isBig") == 0) Store.SetInt("isBig", -1);
-        if (Store.GetInt("isBig") == 1)
+        if (Store.GetInt(StoreKeys.IsBig) == 0) Store.SetInt(StoreKeys.IsBig, -1);
+        if (Store.GetInt(StoreKeys.IsBig) == 1)
         {
             anim.SetBool("isBigBall", false);
             anim.SetBool("isBeSmall", true);
@@ -107,6 +107,6 @@ public sealed class balllBigAnim : Behaviour
 
     private void PlayEffect(SoundPlayer? player)
     {
-        if (Store.GetInt("ballSound") == 1) player?.Play();
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) player?.Play();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Scenes;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Ball;
 
@@ -20,7 +21,7 @@ public sealed class camera : Behaviour
     public override void Start()
     {
         currScene = ActiveScene;
-        Store.SetInt("frizeCamrera", 0);
+        Store.SetInt(StoreKeys.FreezeCamera, 0);
     }
 
     public override void Update()
@@ -32,17 +33,17 @@ public sealed class camera : Behaviour
             return;
         }
         if (ball.Position.X > ArenaTriggerX && once) CloseArena();
-        if (Store.GetInt("frizeCamrera") == 0) Follow(bx);
+        if (Store.GetInt(StoreKeys.FreezeCamera) == 0) Follow(bx);
     }
 
     private void Follow(float bx) => Transform.Position = new Vector2(bx, Transform.Position.Y);
 
     private void CloseArena()
     {
-        Store.SetInt("frizeCamrera", 1);
-        if (Find("Ball")?.Get<Rigidbody2D>() is { } body) body.Velocity = Vector2.Zero;
+        Store.SetInt(StoreKeys.FreezeCamera, 1);
+        if (Find(ObjectNames.Ball)?.Get<Rigidbody2D>() is { } body) body.Velocity = Vector2.Zero;
         once = false;
-        if (Find("stoper1") is { } w1) w1.Transform.Position = LeftWall;
-        if (Find("stoper2") is { } w2) w2.Transform.Position = RightWall;
+        if (Find(ObjectNames.LeftStopper) is { } w1) w1.Transform.Position = LeftWall;
+        if (Find(ObjectNames.RightStopper) is { } w2) w2.Transform.Position = RightWall;
     }
 }

@@ -1,6 +1,7 @@
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Ball;
 
@@ -14,13 +15,13 @@ public sealed class end : Behaviour
 
     public void endsmall()
     {
-        Store.SetInt("isBig", 0);
+        Store.SetInt(StoreKeys.IsBig, 0);
         if (ball3 is { IsDestroyed: false }) ball3.Radius = NormalRadius;
-        Log.Write(Store.GetInt("isBig"));
+        Log.Write(Store.GetInt(StoreKeys.IsBig));
     }
 
     public void hitSound()
     {
-        if (Store.GetInt("ballSound") == 1) HitMetel?.Play();
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) HitMetel?.Play();
     }
 }

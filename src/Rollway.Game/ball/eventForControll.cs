@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Ball;
 
@@ -14,19 +15,19 @@ public sealed class eventForControll : Behaviour
     public bool triger = true;
     public bool pointerDown;
 
-    public override void Start() => rb = Find("Ball")?.Get<Rigidbody2D>();
+    public override void Start() => rb = Find(ObjectNames.Ball)?.Get<Rigidbody2D>();
 
     public override void Update()
     {
-        if (Store.GetInt("isPause") != 0 || !pointerDown || rb is null) return;
+        if (Store.GetInt(StoreKeys.IsPause) != 0 || !pointerDown || rb is null) return;
         if (fourceSpd < ForceLimit) fourceSpd += ForceStep;
         if (triger)
         {
             rb.Velocity = new Vector2(rb.Velocity.X / BrakeDivisor, rb.Velocity.Y);
             triger = false;
         }
-        if (Name == "LeftBtn") rb.AddForce(new Vector2(-fourceSpd, 0));
-        if (Name == "RightBtn") rb.AddForce(new Vector2(fourceSpd, 0));
+        if (Name == ObjectNames.LeftButton) rb.AddForce(new Vector2(-fourceSpd, 0));
+        if (Name == ObjectNames.RightButton) rb.AddForce(new Vector2(fourceSpd, 0));
     }
 
     public override void OnPointerDown() => pointerDown = true;

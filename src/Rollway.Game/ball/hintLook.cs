@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Ball;
 
@@ -16,7 +17,7 @@ public sealed class hintLook : Behaviour
     public override void Update()
     {
         if (_sprite is null) return;
-        string wanted = Store.GetInt("touchControll") == 1 ? buttonSprite : tiltSprite;
+        string wanted = Store.GetInt(StoreKeys.ButtonControls) == 1 ? buttonSprite : tiltSprite;
         if (wanted.Length > 0) _sprite.Sprite = wanted;
     }
 }

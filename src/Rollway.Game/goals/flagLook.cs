@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Goals;
 
@@ -13,7 +14,7 @@ public sealed class flagLook : Behaviour
 
     public override void Update()
     {
-        if (_lit || picture is null || Find("Ball") is not { } ball) return;
+        if (_lit || picture is null || Find(ObjectNames.Ball) is not { } ball) return;
         if (ball.Transform.Position.X <= Transform.Position.X) return;
         picture.Sprite = litSprite;
         _lit = true;

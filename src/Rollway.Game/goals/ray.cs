@@ -31,9 +31,9 @@ public sealed class ray : Behaviour
 
     public override void Start()
     {
-        Store.SetInt("win", 0);
+        Store.SetInt(StoreKeys.Win, 0);
         currScene = ActiveScene;
-        Store.SetString("LastSn", currScene.Name);
+        Store.SetString(StoreKeys.LastStage, currScene.Name);
         stopper = stopper.GameObject.Get<BoxCollider2D>() ?? stopper;
         _passKey = "pass" + currScene.Name;
     }
@@ -53,11 +53,11 @@ public sealed class ray : Behaviour
     private void Finish()
     {
         if (ball.Get<CircleCollider2D>() is { } collider) Destroy(collider);
-        if (Store.GetInt("ballSound") == 1) winSound?.Play();
-        Store.SetInt("win", 1);
-        if (currScene.Name == "stage1" && arrow2 is not null) Destroy(arrow2);
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) winSound?.Play();
+        Store.SetInt(StoreKeys.Win, 1);
+        if (currScene.Name == SceneTable.FirstStageName && arrow2 is not null) Destroy(arrow2);
         anim2.SetBool("winAnim", true);
         Store.SetInt(_passKey, Passed);
-        StarRecord.Keep(Store, currScene.Name, Store.GetInt("stageStar"));
+        StarRecord.Keep(Store, currScene.Name, Store.GetInt(StoreKeys.StageStar));
     }
 }

@@ -22,10 +22,10 @@ public sealed class reward : Behaviour
 
     public override void Update()
     {
-        int stars = Store.GetInt("totalStar");
+        int stars = Store.GetInt(StoreKeys.TotalStar);
         starXval?.SetNumber(stars);
-        if (Find("3StarBtn")?.Get<UiButton>() is { } button) button.Interactable = stars > ContinuePrice - 1;
-        if (Store.GetInt("rewardAd") == 1 && once)
+        if (Find(ObjectNames.ThreeStarButton)?.Get<UiButton>() is { } button) button.Interactable = stars > ContinuePrice - 1;
+        if (Store.GetInt(StoreKeys.RewardAd) == 1 && once)
         {
             time = ExtendedSeconds;
             once = false;
@@ -48,14 +48,14 @@ public sealed class reward : Behaviour
     /// <summary>Turns the offer down (the countdown's end, or the Back key): on to the death menu.</summary>
     public void decline()
     {
-        Store.SetInt("rewardAd", 0);
+        Store.SetInt(StoreKeys.RewardAd, 0);
         LoadScene(SceneTable.Deth);
     }
 
     public void threeStar()
     {
-        Store.SetInt("totalStar", Store.GetInt("totalStar") - ContinuePrice);
-        Store.SetInt("checkPointSet", 1);
+        Store.SetInt(StoreKeys.TotalStar, Store.GetInt(StoreKeys.TotalStar) - ContinuePrice);
+        Store.SetInt(StoreKeys.CheckPointSet, 1);
         if (SceneTable.LastStageIndex(Store) is int index) LoadScene(index);
     }
 }

@@ -3,6 +3,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Goals;
 
@@ -16,13 +17,13 @@ public sealed class starTaking : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.Name != "Ball") return;
-        if (Store.GetInt("ballSound") == 1) Find("Coin")?.Get<SoundPlayer>()?.Play();
-        Store.SetInt("stageStar", Store.GetInt("stageStar") + 1);
+        if (other.Name != ObjectNames.Ball) return;
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) Find(ObjectNames.Coin)?.Get<SoundPlayer>()?.Play();
+        Store.SetInt(StoreKeys.StageStar, Store.GetInt(StoreKeys.StageStar) + 1);
         GameObject.Get<Animator>()?.SetBool("starTaking", true);
-        var slot = Store.GetInt("stageStar") switch { 1 => star1, 2 => star2, 3 => star3, _ => null };
+        var slot = Store.GetInt(StoreKeys.StageStar) switch { 1 => star1, 2 => star2, 3 => star3, _ => null };
         if (slot is not null) slot.Sprite = StarSprite;
-        Store.SetInt("totalStar", Store.GetInt("totalStar") + 1);
+        Store.SetInt(StoreKeys.TotalStar, Store.GetInt(StoreKeys.TotalStar) + 1);
     }
 
     public void starDesCol()

@@ -8,12 +8,10 @@ namespace Rollway.Game.Menus;
 /// <summary>The buttons of the pause overlay, the win menu and the death menu.</summary>
 public sealed class DethScene : Behaviour
 {
-    private const int LastStage = 30;
-
     public GameObject? pauseCanvas;
     public Rigidbody2D? rb;
 
-    public override void Start() => rb = Find("Ball")?.Get<Rigidbody2D>();
+    public override void Start() => rb = Find(ObjectNames.Ball)?.Get<Rigidbody2D>();
 
     public void rety()
     {
@@ -24,17 +22,17 @@ public sealed class DethScene : Behaviour
     public void Next()
     {
         if (SceneTable.LastStageIndex(Store) is not int index) return;
-        LoadScene(index < SceneTable.StageIndex(LastStage) ? index + 1 : SceneTable.Ending);
+        LoadScene(index < SceneTable.StageIndex(SceneTable.StageCount) ? index + 1 : SceneTable.Ending);
     }
 
     public void homeScr()
     {
-        if (Store.GetInt("isPause") == 1)
+        if (Store.GetInt(StoreKeys.IsPause) == 1)
         {
             if (rb is { IsDestroyed: false }) rb.Velocity = Vector2.Zero;
             Time.TimeScale = 1;
             pauseCanvas?.SetActive(false);
-            Store.SetInt("isPause", 0);
+            Store.SetInt(StoreKeys.IsPause, 0);
         }
         LoadScene(SceneTable.Level);
     }
@@ -45,6 +43,6 @@ public sealed class DethScene : Behaviour
     {
         Time.TimeScale = 1;
         pauseCanvas?.SetActive(false);
-        Store.SetInt("isPause", 0);
+        Store.SetInt(StoreKeys.IsPause, 0);
     }
 }

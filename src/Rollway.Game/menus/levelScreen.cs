@@ -15,10 +15,10 @@ namespace Rollway.Game.Menus;
 public sealed class levelScreen : Behaviour
 {
     private const int On = 1, Off = 2, Passed = 2, SetUpDone = 2;
-    private const int FirstPageLast = 15, LastStage = 30, PromptEvery = 3;
+    private const int FirstPageLast = 15, PromptEvery = 3;
     private static readonly Color Dimmed = new(1, 1, 1, 0.5f), Full = new(1, 1, 1, 1);
-    private static readonly string[] PassKeys = Enumerable.Range(0, LastStage + 1).Select(n => "passstage" + n.ToString(CultureInfo.InvariantCulture)).ToArray();
-    private static readonly string[] ButtonNames = Enumerable.Range(0, LastStage + 2).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
+    private static readonly string[] PassKeys = Enumerable.Range(0, SceneTable.StageCount + 1).Select(StoreKeys.PassStage).ToArray();
+    private static readonly string[] ButtonNames = Enumerable.Range(0, SceneTable.StageCount + 1).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     public Scene currScene = null!;
     public GameObject? rateusPnl;
@@ -47,13 +47,13 @@ public sealed class levelScreen : Behaviour
         setingPnl?.SetActive(false);
         rateusPnl?.SetActive(false);
         quitPnl?.SetActive(false);
-        if (Store.GetInt("passstage1") == Passed && Store.GetInt("PlayCount") % PromptEvery == 0 && Store.GetInt("rated") != 1)
+        if (Store.GetInt(PassKeys[1]) == Passed && Store.GetInt(StoreKeys.PlayCount) % PromptEvery == 0 && Store.GetInt(StoreKeys.Rated) != 1)
             rateusPnl?.SetActive(true);
-        if (Store.GetInt("oneSound") != SetUpDone)
+        if (Store.GetInt(StoreKeys.SoundSetUp) != SetUpDone)
         {
-            Store.SetInt("oneSound", SetUpDone);
-            Store.SetInt("musicSound", Off);
-            Store.SetInt("ballSound", Off);
+            Store.SetInt(StoreKeys.SoundSetUp, SetUpDone);
+            Store.SetInt(StoreKeys.MusicSound, Off);
+            Store.SetInt(StoreKeys.EffectsSound, Off);
             musicSound();
             ballSound();
         }
@@ -61,13 +61,13 @@ public sealed class levelScreen : Behaviour
 
     public override void Update()
     {
-        Tint(musicBtn, Store.GetInt("musicSound") == Off ? Dimmed : Full);
-        Tint(ballBtn, Store.GetInt("ballSound") == Off ? Dimmed : Full);
+        Tint(musicBtn, Store.GetInt(StoreKeys.MusicSound) == Off ? Dimmed : Full);
+        Tint(ballBtn, Store.GetInt(StoreKeys.EffectsSound) == Off ? Dimmed : Full);
         if (Input.GetKeyDown(Key.Escape)) Back();
         else if (QuitAsked && ConfirmKeyDown() && !Runtime.Ui.TookInput) QuitGame();
-        if (currScene.Name == "Level") UnlockFirstPage();
-        else if (currScene.Name == "NextLevel") UnlockSecondPage();
-        if (Store.GetInt("passstage15") == Passed) nextLevel?.SetBool("isNext", true);
+        if (currScene.Name == SceneTable.LevelScene) UnlockFirstPage();
+        else if (currScene.Name == SceneTable.NextLevelScene) UnlockSecondPage();
+        if (Store.GetInt(PassKeys[FirstPageLast]) == Passed) nextLevel?.SetBool("isNext", true);
         Runtime.Ui.FirstFocus = LastUnlocked();
     }
 
@@ -83,11 +83,11 @@ public sealed class levelScreen : Behaviour
     private void Back()
     {
         if (setingPnl is { ActiveInHierarchy: true }) CloseSetting();
-        else if (Find("RateUsPnl") is not null) Later();
+        else if (Find(ObjectNames.RateUsPanel) is not null) Later();
         else if (QuitAsked) QuitGame();
-        else if (currScene.Name == "Level" && quitPnl is not null) quitPnl.SetActive(true);
-        else if (currScene.Name == "Level") Quit();
-        else if (currScene.Name == "NextLevel") LoadScene(SceneTable.Level);
+        else if (currScene.Name == SceneTable.LevelScene && quitPnl is not null) quitPnl.SetActive(true);
+        else if (currScene.Name == SceneTable.LevelScene) Quit();
+        else if (currScene.Name == SceneTable.NextLevelScene) LoadScene(SceneTable.Level);
     }
 
     // On the first page the button named n follows the stage before it.
@@ -106,7 +106,7 @@ public sealed class levelScreen : Behaviour
     // On the second page the button named n follows stage n itself.
     private void UnlockSecondPage()
     {
-        for (int j = FirstPageLast + 1; j <= LastStage; j++)
+        for (int j = FirstPageLast + 1; j < SceneTable.StageCount; j++)
             if (Find(ButtonNames[j])?.Get<UiButton>() is { } button) button.Interactable = Store.GetInt(PassKeys[j]) == Passed;
     }
 
@@ -115,19 +115,19 @@ public sealed class levelScreen : Behaviour
     public void Setting() => setingPnl?.SetActive(true);
     public void CloseSetting() => setingPnl?.SetActive(false);
 
-    public void musicSound() => Toggle("musicSound", musicBtn);
-    public void ballSound() => Toggle("ballSound", ballBtn);
+    public void musicSound() => Toggle(StoreKeys.MusicSound, musicBtn);
+    public void ballSound() => Toggle(StoreKeys.EffectsSound, ballBtn);
 
     public void accel()
     {
         Tint(touchBtn, Dimmed);
         Tint(accelBtn, Full);
-        Store.SetInt("touchControll", 0);
+        Store.SetInt(StoreKeys.ButtonControls, 0);
     }
 
     public void touch()
     {
-        Store.SetInt("touchControll", 1);
+        Store.SetInt(StoreKeys.ButtonControls, 1);
         Tint(accelBtn, Dimmed);
         Tint(touchBtn, Full);
     }
@@ -140,11 +140,11 @@ public sealed class levelScreen : Behaviour
             if (rateText is not null && noBrowserText.Length > 0) rateText.Text = noBrowserText;
             return;
         }
-        Store.SetInt("rated", 1);
-        Find("RateUsPnl")?.SetActive(false);
+        Store.SetInt(StoreKeys.Rated, 1);
+        Find(ObjectNames.RateUsPanel)?.SetActive(false);
     }
 
-    public void Later() => Find("RateUsPnl")?.SetActive(false);
+    public void Later() => Find(ObjectNames.RateUsPanel)?.SetActive(false);
 
     public void QuitGame() => Quit();
     public void StayInGame() => quitPnl?.SetActive(false);
@@ -179,16 +179,9 @@ public sealed class levelScreen : Behaviour
         if (button?.GameObject.Get<UiImage>() is { } image) image.Color = color;
     }
 
-    public void Level1() => Stage(1);   public void Level2() => Stage(2);   public void Level3() => Stage(3);
-    public void Level4() => Stage(4);   public void Level5() => Stage(5);   public void Level6() => Stage(6);
-    public void Level7() => Stage(7);   public void Level8() => Stage(8);   public void Level9() => Stage(9);
-    public void Level10() => Stage(10); public void Level11() => Stage(11); public void Level12() => Stage(12);
-    public void Level13() => Stage(13); public void Level14() => Stage(14); public void Level15() => Stage(15);
-    public void Level16() => Stage(16); public void Level17() => Stage(17); public void Level18() => Stage(18);
-    public void Level19() => Stage(19); public void Level20() => Stage(20); public void Level21() => Stage(21);
-    public void Level22() => Stage(22); public void Level23() => Stage(23); public void Level24() => Stage(24);
-    public void Level25() => Stage(25); public void Level26() => Stage(26); public void Level27() => Stage(27);
-    public void Level28() => Stage(28); public void Level29() => Stage(29); public void Level30() => Stage(30);
-
-    private void Stage(int n) => LoadScene(SceneTable.StageIndex(n));
+    /// <summary>A stage button's call: its "arg" is the stage it opens.</summary>
+    public void Level(int stage)
+    {
+        if (stage is >= 1 and <= SceneTable.StageCount) LoadScene(SceneTable.StageIndex(stage));
+    }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Menus;
 
@@ -19,7 +20,7 @@ public sealed class stageLabel : Behaviour
     {
         label ??= GameObject.Get<UiText>();
         if (label is null) return;
-        string name = ActiveScene.Name.StartsWith(StagePrefix, StringComparison.Ordinal) ? ActiveScene.Name : Store.GetString("LastSn");
+        string name = ActiveScene.Name.StartsWith(StagePrefix, StringComparison.Ordinal) ? ActiveScene.Name : Store.GetString(StoreKeys.LastStage);
         label.Text = Number(name) is int n ? string.Format(CultureInfo.InvariantCulture, format, n) : "";
     }
 

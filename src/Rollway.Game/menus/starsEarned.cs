@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Menus;
 
@@ -14,7 +15,7 @@ public sealed class starsEarned : Behaviour
 
     public override void Start()
     {
-        int taken = Store.GetInt("stageStar");
+        int taken = Store.GetInt(StoreKeys.StageStar);
         Show(first, taken >= 1);
         Show(second, taken >= 2);
         Show(third, taken >= 3);

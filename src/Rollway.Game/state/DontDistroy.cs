@@ -7,7 +7,7 @@ public sealed class DontDistroy : Behaviour
 {
     public override void Awake()
     {
-        if (ActiveScene.Name != "NextLevel") Runtime.KeepThroughLoads(GameObject);
+        if (ActiveScene.Name != SceneTable.NextLevelScene) Runtime.KeepThroughLoads(GameObject);
         else Destroy(GameObject);
     }
 }

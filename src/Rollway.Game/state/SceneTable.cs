@@ -7,7 +7,15 @@ namespace Rollway.Game.State;
 public static class SceneTable
 {
     public const int Startup = 0, Level = 1, NextLevel = 2, Next = 3, Deth = 4, Ending = 5, Reward = 6;
-    public const int FirstStage = 7, StageCount = 30;
+
+    /// <summary>How many stages the game has; stage n is scene "stage" + n at build index <see cref="StageIndex"/>.</summary>
+    public const int StageCount = 30;
+    public const int FirstStage = Reward + 1;
+
+    public const string StartupScene = "loading", LevelScene = "Level", NextLevelScene = "NextLevel", NextScene = "Next",
+        DeathScene = "Deth", EndingScene = "ending", RewardScene = "reward";
+
+    public static string FirstStageName { get; } = StageName(1);
 
     /// <summary>A stage is played with the ball and won at the finish: without either it could never end.</summary>
     private static readonly string[] StageNeeds = ["ball", "ray"];
@@ -17,30 +25,29 @@ public static class SceneTable
 
     public static string StageName(int stage) => "stage" + stage.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    public static int StageIndex(int stage) => stage + 6;
+    public static int StageIndex(int stage) => FirstStage + stage - 1;
 
     /// <summary>Build index of the stage that "LastSn" names, or null when it names none.</summary>
     public static int? LastStageIndex(PrefStore store)
     {
-        var last = store.GetString("LastSn");
+        var last = store.GetString(StoreKeys.LastStage);
         for (int n = 1; n <= StageCount; n++)
-            if (last == StageName(n)) return n + 6;
+            if (last == StageName(n)) return StageIndex(n);
         return null;
     }
+
+    private const string FileExtension = ".json";
+
+    private static SceneEntry Menu(int index, string name) => new(index, name, name + FileExtension);
 
     private static List<SceneEntry> BuildEntries()
     {
         var list = new List<SceneEntry>
         {
-            new(Startup, "loading", "loading.json"),
-            new(Level, "Level", "Level.json"),
-            new(NextLevel, "NextLevel", "NextLevel.json"),
-            new(Next, "Next", "Next.json"),
-            new(Deth, "Deth", "Deth.json"),
-            new(Ending, "ending", "ending.json"),
-            new(Reward, "reward", "reward.json"),
+            Menu(Startup, StartupScene), Menu(Level, LevelScene), Menu(NextLevel, NextLevelScene), Menu(Next, NextScene),
+            Menu(Deth, DeathScene), Menu(Ending, EndingScene), Menu(Reward, RewardScene),
         };
-        for (int n = 1; n <= StageCount; n++) list.Add(new(StageIndex(n), StageName(n), StageName(n) + ".json") { Needs = StageNeeds });
+        for (int n = 1; n <= StageCount; n++) list.Add(new(StageIndex(n), StageName(n), StageName(n) + FileExtension) { Needs = StageNeeds });
         return list;
     }
 }

@@ -13,7 +13,7 @@ public sealed class musicScr : Behaviour
     public override void Update()
     {
         if (_player is null) return;
-        int setting = Store.GetInt("musicSound");
+        int setting = Store.GetInt(StoreKeys.MusicSound);
         if (setting == 2) _player.Mute = true;
         else if (setting == 1) _player.Mute = false;
     }

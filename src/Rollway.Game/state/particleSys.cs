@@ -12,13 +12,13 @@ public sealed class particleSys : Behaviour
     {
         _effect = GameObject.Get<ParticleEffect>();
         _effect?.Stop();
-        Store.SetInt("PLayPaticleSys", 0);
+        Store.SetInt(StoreKeys.PlayParticles, 0);
     }
 
     public override void Update()
     {
         if (_effect is null) return;
-        bool on = Store.GetInt("PLayPaticleSys") == 1;
+        bool on = Store.GetInt(StoreKeys.PlayParticles) == 1;
         if (on && !_effect.IsPlaying) _effect.Play();
         else if (!on && _effect.IsPlaying) _effect.Stop();
     }

@@ -11,17 +11,15 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Ads;
 
 /// <summary>The continue offer from the real content, with the scripted ad service behind it.</summary>
-[Collection("game")]
 public sealed class ContinueOfferAdTests
 {
-    private static readonly Lazy<ContentLibrary> Content = new(() => GameSetup.LoadContent(new ContentPaths(StageHarness.ContentRoot)));
 
     private readonly FakeAdService _ads = new();
     private readonly NullPlatform _platform = new() { IsNetworkReachable = true };
     private readonly PrefStore _store = new();
     private readonly Runtime _rt;
 
-    public ContinueOfferAdTests() => _rt = GameSetup.CreateRuntime(Content.Value, _store, seed: 1, _platform, ads: _ads);
+    public ContinueOfferAdTests() => _rt = GameSetup.CreateRuntime(ThreadContent.Value, _store, seed: 1, _platform, ads: _ads);
 
     private void Step(int frames = 1)
     {

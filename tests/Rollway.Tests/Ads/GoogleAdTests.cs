@@ -1,8 +1,8 @@
 using Rollway.Game.Ads;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Ads;
 
-[Collection("game")]
 public sealed class GoogleAdTests
 {
     [Fact]
@@ -39,10 +39,10 @@ public sealed class GoogleAdTests
     }
 
     [Theory]
-    [InlineData("isBig", -1, 1)]
+    [InlineData(StoreKeys.IsBig, -1, 1)]
     [InlineData("win", 1, 1)]
-    [InlineData("isBig", 0, 0)]
-    [InlineData("isBig", 1, 0)]
+    [InlineData(StoreKeys.IsBig, 0, 0)]
+    [InlineData(StoreKeys.IsBig, 1, 0)]
     [InlineData("win", 0, 0)]
     public void The_fresh_interstitial_shows_in_the_first_stage_frame_after_a_death_or_a_win(string key, int value, int shows)
     {
@@ -63,7 +63,7 @@ public sealed class GoogleAdTests
         var w = new AdWorld();
         w.Step();
         w.Load("stage1");
-        w.Store.SetInt("isBig", -1);
+        w.Store.SetInt(StoreKeys.IsBig, -1);
         w.Step(30);
         Assert.Equal(0, w.Ads.InterstitialShows);
 
@@ -91,7 +91,7 @@ public sealed class GoogleAdTests
         w.Ads.InterstitialReady = true;
         w.Step();
         w.Load(scene);
-        w.Store.SetInt("isBig", -1);
+        w.Store.SetInt(StoreKeys.IsBig, -1);
         w.Step(120);
         Assert.Equal(0, w.Ads.InterstitialShows);
 

@@ -3,7 +3,6 @@ using Rollway.Tests.Game;
 
 namespace Rollway.Tests.Audio;
 
-[Collection("game")]
 public sealed class MusicChoiceTests
 {
     private const int StartUpFrames = 200;

@@ -4,7 +4,6 @@ using Rollway.Host;
 
 namespace Rollway.Tests.ContentChecks;
 
-[Collection("game")]
 public sealed class ContentCheckTests : IDisposable
 {
     private readonly ContentCopy _copy = new();
@@ -164,6 +163,16 @@ public sealed class ContentCheckTests : IDisposable
 
         Assert.Equal(GameProgram.BadContent, code);
         Assert.Equal($"rollway: bad content: {Path.Combine("content", GroundPrefab)}: \"arguments\": key given twice (line 3)", Assert.Single(faults));
+    }
+
+    [Fact]
+    public void An_object_a_script_looks_up_that_no_scene_using_it_has_is_named()
+    {
+        foreach (var scene in new[] { "scenes/Level.json", "scenes/NextLevel.json" })
+            _copy.Write(scene, _copy.Text(scene).Replace("\"RateUsPnl\"", "\"RateUsPanel\"", StringComparison.Ordinal));
+        var (code, faults) = Check();
+        Assert.Equal(3, code);
+        Assert.Equal("rollway: bad content: script levelScreen looks up an object named \"RateUsPnl\", but no scene that uses levelScreen has one", Assert.Single(faults));
     }
 
     [Theory]

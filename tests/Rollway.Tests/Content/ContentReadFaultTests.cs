@@ -7,7 +7,6 @@ namespace Rollway.Tests.ContentChecks;
 /// Every kind of content file has its own reader; a FIFO in place of any of them is refused at once
 /// (opening one to read would wait for a writer for ever) with a fault that names it.
 /// </summary>
-[Collection("game")]
 public sealed class ContentReadFaultTests : IDisposable
 {
     private static readonly TimeSpan CheckLimit = TimeSpan.FromSeconds(120);

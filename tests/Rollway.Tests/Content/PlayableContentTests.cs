@@ -7,7 +7,6 @@ namespace Rollway.Tests.ContentChecks;
 /// Damage that the content check once let through and play then tripped on: each is either refused
 /// with one line naming the file, the object and the field, or plays a stage without a fault.
 /// </summary>
-[Collection("game")]
 public sealed class PlayableContentTests : IDisposable
 {
     /// <summary>Enough for the stage-1 route to reach the win menu.</summary>

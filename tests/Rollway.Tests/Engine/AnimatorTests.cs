@@ -5,7 +5,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class AnimatorTests : IDisposable
 {
     private const string Door = """

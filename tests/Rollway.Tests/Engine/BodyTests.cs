@@ -4,7 +4,6 @@ using Rollway.Engine.Physics;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class BodyTests
 {
     private const float Step = 0.02f; // a frame of exactly one fixed step

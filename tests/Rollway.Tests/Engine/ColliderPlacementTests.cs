@@ -5,7 +5,6 @@ using Rollway.Engine.Physics;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class ColliderPlacementTests
 {
     /// <summary>A holder at the origin with a child "Box" at (2, 0): a 1×1 box offset by (1, 0), no body.</summary>

@@ -5,7 +5,6 @@ using AVec = nkast.Aether.Physics2D.Common.Vector2;
 namespace Rollway.Tests.EngineTests;
 
 /// <summary>A scene's physics world hands its spare contacts to the next instead of leaving them as garbage.</summary>
-[Collection("physics")]
 public sealed class ContactPoolTests
 {
     /// <summary>Four balls resting on the ground, stepped once: four touching contacts.</summary>

@@ -4,7 +4,6 @@ using Rollway.Engine.Physics;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class ContactTests
 {
     /// <summary>A ball dropped through two trigger zones, every script writing into one journal.</summary>

@@ -6,7 +6,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class ContentLoaderTests : IDisposable
 {
     private readonly ContentFolder _content = new();

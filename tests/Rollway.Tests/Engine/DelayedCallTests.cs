@@ -2,7 +2,6 @@ using Rollway.Engine.Core;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class DelayedCallTests
 {
     private static (TestWorld World, Script Script) OneScript(Action<Script>? onStart = null)

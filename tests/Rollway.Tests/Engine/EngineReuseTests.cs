@@ -6,7 +6,6 @@ using Rollway.Engine.UI;
 namespace Rollway.Tests.EngineTests;
 
 /// <summary>The engine's lookups and reused parts behave as if nothing were kept between calls.</summary>
-[Collection("physics")]
 public sealed class EngineReuseTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Rollway.Engine.Physics;
 namespace Rollway.Tests.EngineTests;
 
 /// <summary>Ground blocks grip a ball on their top but not on their sides.</summary>
-[Collection("physics")]
 public sealed class GroundFrictionTests
 {
     // A block whose left wall stands at x = 0 with its top at y = 5, a ball pressed against that

@@ -4,7 +4,6 @@ using Rollway.Engine.Input;
 namespace Rollway.Tests.EngineTests;
 
 /// <summary>Input as a script reads it in its update.</summary>
-[Collection("physics")]
 public sealed class InputTests
 {
     private readonly TestWorld _world;

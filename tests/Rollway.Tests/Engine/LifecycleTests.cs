@@ -3,7 +3,6 @@ using Rollway.Engine.Core;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class LifecycleTests
 {
     /// <summary>Notes only the enable, disable and destroy hooks.</summary>

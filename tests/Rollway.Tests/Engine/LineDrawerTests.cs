@@ -3,7 +3,6 @@ using Rollway.Engine.Rendering;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class LineDrawerTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using Rollway.Engine.Physics;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class LinecastTests
 {
     // A cast looks at the bodies of its layers one by one when they are few, and asks the tree

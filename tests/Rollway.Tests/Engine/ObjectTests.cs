@@ -2,7 +2,6 @@ using Rollway.Engine.Core;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class ObjectTests
 {
     private static TestWorld Named() => TestWorld.With(rt =>

@@ -2,7 +2,6 @@ using Rollway.Engine.Particles;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class ParticleTests
 {
     private static (TestWorld, ParticleEffect) Effect(ParticleSettings settings, string name = "Sparks")

@@ -13,7 +13,6 @@ namespace Rollway.Tests.EngineTests;
 /// from reusable scratch, and to leave its own step timers alone: it must compute exactly what the
 /// library's own would, stop allocating and stop reading the clock.
 /// </summary>
-[Collection("physics")]
 public sealed class PhysicsScratchTests
 {
     public static TheoryData<string> Shapes() => new() { "circle", "offset circle", "box", "triangle", "octagon" };

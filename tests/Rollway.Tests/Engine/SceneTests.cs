@@ -5,7 +5,6 @@ using Rollway.Engine.Scenes;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class SceneTests
 {
     /// <summary>

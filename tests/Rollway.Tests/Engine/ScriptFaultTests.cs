@@ -4,7 +4,6 @@ using Rollway.Engine.Core;
 namespace Rollway.Tests.EngineTests;
 
 /// <summary>A script that throws is told once and switched off; the frame and the scene go on.</summary>
-[Collection("physics")]
 public sealed class ScriptFaultTests : IDisposable
 {
     // A ball that starts in a trigger zone, falls out of it onto the ground, blinks, and is a button.

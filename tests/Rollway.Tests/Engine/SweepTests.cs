@@ -8,7 +8,6 @@ namespace Rollway.Tests.EngineTests;
 /// With continuous collision kept to the steps where a body moves far for its size, what moves
 /// fast still stops at what it meets, however thin.
 /// </summary>
-[Collection("physics")]
 public sealed class SweepTests
 {
     private const float BallRadius = 0.5f;

@@ -3,7 +3,6 @@ using Rollway.Engine.Physics;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class TimeTests
 {
     private static (TestWorld, Script, Rigidbody2D) Faller()

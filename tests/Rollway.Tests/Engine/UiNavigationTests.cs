@@ -9,7 +9,6 @@ namespace Rollway.Tests.EngineTests;
 /// Menus by keyboard: a 3×2 grid of buttons on a navigable canvas, and one button on a
 /// non-navigable in-game canvas that the keys must never reach.
 /// </summary>
-[Collection("physics")]
 public sealed class UiNavigationTests
 {
     private readonly List<string> _clicks = new();

@@ -4,7 +4,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests.EngineTests;
 
-[Collection("physics")]
 public sealed class UiTests
 {
     private readonly List<string> _journal = new();

@@ -4,7 +4,6 @@ using Rollway.Game.State;
 namespace Rollway.Tests.Game;
 
 /// <summary>Every scene file of the build list, and every gallery, loads and runs, so a broken file fails here, not in play.</summary>
-[Collection("game")]
 public sealed class AllScenesTests
 {
     public static TheoryData<string> Scenes()

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Rollway.Engine.Input;
 using Rollway.Game.Ball;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class BallControllerTests
 {
     [Theory]
@@ -124,7 +124,7 @@ public sealed class BallControllerTests
     {
         var h = new StageHarness("stage1");
         h.Run(10);
-        h.Store.SetInt("isBig", isBig);
+        h.Store.SetInt(StoreKeys.IsBig, isBig);
         h.Store.SetInt("win", win);
         h.Runtime.Input.SetFocused(false);
         h.Run(1);

@@ -3,11 +3,11 @@ using Rollway.Engine.Animation;
 using Rollway.Engine.Particles;
 using Rollway.Engine.Physics;
 using Rollway.Game.Ball;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Game;
 
 /// <summary>Power-ups, the shield and deadly touches, through the ball's real contact handler.</summary>
-[Collection("game")]
 public sealed class BallLifeTests
 {
     private static void Touch(StageHarness h, string name)
@@ -27,23 +27,23 @@ public sealed class BallLifeTests
         h.Body.Velocity = new Vector2(5, 0);
         Touch(h, "powerBig");
         Assert.Equal(Vector2.Zero, h.Body.Velocity);
-        Assert.Equal(1, h.Store.GetInt("isBig"));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(1.1f, h.Ball.Get<CircleCollider2D>()!.Radius);
         h.Run(1);
         Assert.Null(h.Find("powerBig"));
         Assert.Null(h.Find("arrow1"));
 
         Touch(h, "spikes");
-        Assert.Equal(1, h.Store.GetInt("isBig"));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.IsBig));
         Assert.True(Anim(h).GetBool("isBeSmall"));
         Touch(h, "spikes"); // during the shrink: only the flags again
-        Assert.Equal(1, h.Store.GetInt("isBig"));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.IsBig));
         h.Run(90);
-        Assert.Equal(0, h.Store.GetInt("isBig"));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(0.83f, h.Ball.Get<CircleCollider2D>()!.Radius);
         Assert.Contains("0", h.Runtime.Log.Lines);
         Touch(h, "spikes");
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Fact]
@@ -58,7 +58,7 @@ public sealed class BallLifeTests
         Assert.Null(h.Find("arrowBtn1 (2)"));
         Touch(h, "spikes");
         Assert.False(Shield(h));
-        Assert.Equal(1, h.Store.GetInt("isBig"));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.IsBig));
         Assert.False(Anim(h).GetBool("isBeSmall"));
     }
 
@@ -69,7 +69,7 @@ public sealed class BallLifeTests
         h.Run(2);
         Touch(h, "spikes");
         h.Run(1);
-        h.Store.SetInt("isBig", -1);
+        h.Store.SetInt(StoreKeys.IsBig, -1);
         h.Run(1);
         Assert.True(h.Body.IsKinematic);
         Assert.Null(h.Ball.Get<CircleCollider2D>());
@@ -110,7 +110,7 @@ public sealed class BallLifeTests
         h.Script<balllBigAnim>("Ball").OnCollisionEnter(new Collision(second.Get<Collider>()!));
         h.Run(1);
         Assert.True(second.IsDestroyed);
-        Assert.Equal(1, h.Store.GetInt("isBig"));
+        Assert.Equal(1, h.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Fact]

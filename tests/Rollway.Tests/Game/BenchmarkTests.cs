@@ -4,7 +4,7 @@ using Rollway.Tests.EngineTests;
 namespace Rollway.Tests.Game;
 
 /// <summary>The simulation benchmark plays what it is asked to and reports each figure; its numbers are not judged here.</summary>
-[Collection("game")]
+[Collection(TimingCollection.Name)]
 public sealed class BenchmarkTests
 {
     private static readonly BenchWarmUp Short = new(MinSeconds: 0, MaxSeconds: 0.2);

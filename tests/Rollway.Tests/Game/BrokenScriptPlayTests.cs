@@ -5,7 +5,6 @@ using Rollway.Tests.EngineTests;
 namespace Rollway.Tests.Game;
 
 /// <summary>A mod's script that throws costs its own part only: the stage plays to its end.</summary>
-[Collection("game")]
 public sealed class BrokenScriptPlayTests
 {
     private const int FrameLimit = 3000;

@@ -7,7 +7,6 @@ using Rollway.Game.Ball;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class CameraTests
 {
     [Fact]

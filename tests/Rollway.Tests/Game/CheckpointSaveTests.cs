@@ -4,7 +4,6 @@ using Rollway.Tests.Store;
 namespace Rollway.Tests.Game;
 
 /// <summary>The ball records its checkpoint every frame; past both flags that is the same value each frame, and no save.</summary>
-[Collection("game")]
 public sealed class CheckpointSaveTests
 {
     private const long FrameMs = 16;

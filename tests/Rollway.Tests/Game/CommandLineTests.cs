@@ -5,7 +5,6 @@ using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class CommandLineTests
 {
     private static readonly ContentPaths Paths = new(StageHarness.ContentRoot);

@@ -7,7 +7,6 @@ using Rollway.Game.Goals;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class FinishLineTests
 {
     private static readonly Vector2 Closed = new(0.9540632f, 0.006235723f);

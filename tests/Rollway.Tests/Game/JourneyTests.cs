@@ -4,7 +4,6 @@ using Rollway.Host;
 namespace Rollway.Tests.Game;
 
 /// <summary>Journeys across scenes, as a player makes them: menus, continues and the command line.</summary>
-[Collection("game")]
 public sealed class JourneyTests
 {
     private static void PlayRoute(StageHarness h, string route, string untilScene, int limit = 4000)

@@ -4,7 +4,6 @@ using Rollway.Engine.UI;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class LevelScreenTests
 {
     private static bool Interactable(StageHarness h, string name) => h.Find(name)!.Get<UiButton>()!.Interactable;

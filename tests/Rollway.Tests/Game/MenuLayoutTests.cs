@@ -8,7 +8,6 @@ namespace Rollway.Tests.Game;
 /// Boxes, not pixels: on every menu screen each text sits inside the visible face of the art
 /// behind it, and each button, focus ring included, inside the face of its panel.
 /// </summary>
-[Collection("game")]
 public sealed class MenuLayoutTests
 {
     // Insets of the drawn face inside each framed sprite (left, top, right, bottom), as fractions

@@ -3,7 +3,6 @@ using Rollway.Game.Ball;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class MoveButtonTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Rollway.Game.State;
 namespace Rollway.Tests.Game;
 
 /// <summary>Whole attempts of the real stages, driven by the routes kept beside the content.</summary>
-[Collection("game")]
 public sealed class PlaythroughTests
 {
     private const int FramesPerSecond = 60;
@@ -23,7 +22,7 @@ public sealed class PlaythroughTests
         {
             script.Apply(h.Frame, h.Runtime);
             h.Run();
-            if (death < 0 && h.Store.GetInt("isBig") == -1) death = h.Frame;
+            if (death < 0 && h.Store.GetInt(StoreKeys.IsBig) == -1) death = h.Frame;
             win |= h.Store.GetInt("win") == 1;
         }
         return (h, death, win);
@@ -65,7 +64,7 @@ public sealed class PlaythroughTests
         h.Runtime.Ui.Click("rety");
         h.Run(2);
         Assert.Equal("stage1", h.Runtime.Scenes.Active.Name);
-        Assert.Equal(0, h.Store.GetInt("isBig"));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(0, h.Store.GetInt("stageStar"));
     }
 
@@ -74,7 +73,7 @@ public sealed class PlaythroughTests
     {
         var h = new StageHarness("stage1");
         var script = Route("stage1-die-early");
-        while (h.Store.GetInt("isBig") != -1 && h.Frame < 3000) { script.Apply(h.Frame, h.Runtime); h.Run(); }
+        while (h.Store.GetInt(StoreKeys.IsBig) != -1 && h.Frame < 3000) { script.Apply(h.Frame, h.Runtime); h.Run(); }
         h.Run(10);
         h.Key(Engine.Input.Key.Escape, true);
         h.Run(1);

@@ -4,19 +4,24 @@ using Rollway.Game.State;
 
 namespace Rollway.Tests.Game;
 
-[Collection("game")]
 public sealed class SceneFlowTests
 {
+    public static TheoryData<string, int?> LastStages() => new()
+    {
+        { "stage1", 7 },
+        { "stage9", 15 },
+        { "stage25", 31 },
+        { "stage30", 36 },
+        { SceneTable.StageName(SceneTable.StageCount), SceneTable.StageIndex(SceneTable.StageCount) },
+        { "", null },
+        { "Level", null },
+        { "Stage1", null },
+        { "stage01", null },
+        { SceneTable.StageName(SceneTable.StageCount + 1), null },
+    };
+
     [Theory]
-    [InlineData("stage1", 7)]
-    [InlineData("stage9", 15)]
-    [InlineData("stage25", 31)]
-    [InlineData("stage30", 36)]
-    [InlineData("", null)]
-    [InlineData("Level", null)]
-    [InlineData("Stage1", null)]
-    [InlineData("stage01", null)]
-    [InlineData("stage31", null)]
+    [MemberData(nameof(LastStages))]
     public void LastStageIndex_turns_the_stage_name_back_into_its_build_index(string lastSn, int? expected)
     {
         var store = new PrefStore();
@@ -25,24 +30,31 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void The_build_list_holds_all_37_scenes_by_their_names()
+    public void The_build_list_holds_the_seven_menus_then_every_stage_by_their_names()
     {
-        Assert.Equal(37, SceneTable.Entries.Count);
-        Assert.Equal(Enumerable.Range(0, 37), SceneTable.Entries.Select(e => e.BuildIndex));
+        int count = SceneTable.FirstStage + SceneTable.StageCount;
+        Assert.Equal(count, SceneTable.Entries.Count);
+        Assert.Equal(Enumerable.Range(0, count), SceneTable.Entries.Select(e => e.BuildIndex));
         Assert.Equal(["Level", "NextLevel", "Next", "Deth"], SceneTable.Entries.Skip(1).Take(4).Select(e => e.Name));
         Assert.Equal("ending", SceneTable.Entries[5].Name);
         Assert.Equal("reward", SceneTable.Entries[6].Name);
         Assert.Equal("stage30", SceneTable.Entries[36].Name);
+        Assert.Equal(SceneTable.StageName(SceneTable.StageCount), SceneTable.Entries[^1].Name);
     }
 
+    public static TheoryData<string, string, int?> RetryAndNext() => new()
+    {
+        { "stage1", "rety", 7 },
+        { "stage1", "Next", 8 },
+        { "stage24", "Next", 31 },
+        { "stage30", "rety", 36 },
+        { SceneTable.StageName(SceneTable.StageCount), "Next", SceneTable.Ending },
+        { "Level", "rety", null },
+        { "", "Next", null },
+    };
+
     [Theory]
-    [InlineData("stage1", "rety", 7)]
-    [InlineData("stage1", "Next", 8)]
-    [InlineData("stage24", "Next", 31)]
-    [InlineData("stage30", "rety", 36)]
-    [InlineData("stage30", "Next", SceneTable.Ending)]
-    [InlineData("Level", "rety", null)]
-    [InlineData("", "Next", null)]
+    [MemberData(nameof(RetryAndNext))]
     public void Retry_and_next_load_by_the_last_stage(string lastSn, string button, int? expected)
     {
         var h = new StageHarness("Deth", ("LastSn", lastSn));
@@ -126,7 +138,7 @@ public sealed class SceneFlowTests
     [Fact]
     public void Next_after_the_last_stage_opens_the_ending_and_its_button_goes_home()
     {
-        var h = new StageHarness("Next", ("LastSn", "stage30"));
+        var h = new StageHarness("Next", ("LastSn", SceneTable.StageName(SceneTable.StageCount)));
         h.Run(30);
         h.Runtime.Ui.Click("Next");
         h.Run(2);
@@ -139,16 +151,16 @@ public sealed class SceneFlowTests
 
     public static TheoryData<(string Key, object Value)[], string> StarRecords() => new()
     {
-        { [], "0 / 90" },
-        { [("starsstage1", 3), ("starsstage30", 2), ("totalStar", 40)], "5 / 90" },
-        { Enumerable.Range(1, 30).Select(n => ("starsstage" + n, (object)3)).ToArray(), "90 / 90" },
+        { [], $"0 / {StarRecord.MostStars}" },
+        { [("starsstage1", 3), ("starsstage30", 2), ("totalStar", 40)], $"5 / {StarRecord.MostStars}" },
+        { Enumerable.Range(1, SceneTable.StageCount).Select(n => ("starsstage" + n, (object)3)).ToArray(), $"{StarRecord.MostStars} / {StarRecord.MostStars}" },
         // A damaged or hand-edited save cannot push a stage past its three stars.
-        { [("starsstage2", 7), ("starsstage3", -4)], "3 / 90" },
+        { [("starsstage2", 7), ("starsstage3", -4)], $"3 / {StarRecord.MostStars}" },
     };
 
     [Theory]
     [MemberData(nameof(StarRecords))]
-    public void The_ending_counts_the_best_run_of_every_stage_out_of_90((string Key, object Value)[] keys, string shown)
+    public void The_ending_counts_the_best_run_of_every_stage_out_of_three_a_stage((string Key, object Value)[] keys, string shown)
     {
         var h = new StageHarness("ending", keys);
         h.Run(1);

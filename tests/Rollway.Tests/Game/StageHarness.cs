@@ -11,7 +11,6 @@ namespace Rollway.Tests.Game;
 public sealed class StageHarness
 {
     public const float FrameTime = 1f / 60f;
-    private static readonly Lazy<ContentLibrary> Content = new(() => GameSetup.LoadContent(new ContentPaths(ContentRoot)));
 
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -36,7 +35,7 @@ public sealed class StageHarness
                 default: throw new ArgumentException($"unsupported value for {k}");
             }
         }
-        Runtime = GameSetup.CreateRuntime(Content.Value, Store, seed);
+        Runtime = GameSetup.CreateRuntime(ThreadContent.Value, Store, seed);
         Runtime.Scenes.LoadNow(Runtime.Scenes.Entry(scene)!.BuildIndex);
     }
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rollway.Engine.Rendering;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards;
 
 /// <summary>A gallery is for watching: in one tour of its camera every hazard comes into the window, and the parked ball outlives it.</summary>
-[Collection("game")]
 public sealed class GalleryViewTests
 {
     private const float Aspect = 16f / 9f;
@@ -39,6 +39,6 @@ public sealed class GalleryViewTests
             }
         });
         Assert.Empty(hazards.Except(seen));
-        Assert.NotEqual(-1, h.Store.GetInt("isBig"));
+        Assert.NotEqual(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 }

@@ -11,7 +11,6 @@ namespace Rollway.Tests.Robustness;
 /// closed or hung-up standard stream): one line, the right exit code, no stack trace, and a path
 /// that cannot be written is refused before the run.
 /// </summary>
-[Collection("game")]
 public sealed class OutputFaultTests
 {
     private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);

@@ -11,7 +11,6 @@ namespace Rollway.Tests.Robustness;
 /// Seeded random play (keys, tilt, taps and clicks on every button there is) from every scene of
 /// the build list. Three minutes of play a scene here; ROLLWAY_PLAY_MINUTES asks for more.
 /// </summary>
-[Collection("game")]
 public sealed class RandomPlayTests
 {
     private const int FramesPerSecond = 60;
@@ -63,7 +62,7 @@ public sealed class RandomPlayTests
 
     private static bool HasWayOut(Runtime runtime) =>
         runtime.Objects.Any(o => !o.IsDestroyed && o.ActiveInHierarchy
-            && (o.Get<UiButton>() is { Interactable: true } || o.Name == "Ball" && runtime.Store.GetInt("isBig") != -1));
+            && (o.Get<UiButton>() is { Interactable: true } || o.Name == "Ball" && runtime.Store.GetInt(StoreKeys.IsBig) != -1));
 
     private static void AssertFinite(Runtime runtime, long frame)
     {

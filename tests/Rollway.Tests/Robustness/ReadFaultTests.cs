@@ -8,7 +8,6 @@ namespace Rollway.Tests.Robustness;
 /// The real program given something it cannot read where a content file, a route or the save should be:
 /// one line, the right outcome, nothing there touched, and no wait (a run that hangs is killed and fails).
 /// </summary>
-[Collection("game")]
 public sealed class ReadFaultTests
 {
     private static readonly TimeSpan RunLimit = TimeSpan.FromSeconds(120);

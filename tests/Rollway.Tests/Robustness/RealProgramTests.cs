@@ -10,7 +10,6 @@ namespace Rollway.Tests.Robustness;
 /// the save loads cleanly and holds everything that earlier finished runs wrote. A few kills here;
 /// ROLLWAY_KILLS asks for more.
 /// </summary>
-[Collection("game")]
 public sealed class RealProgramTests
 {
     private const int DefaultKills = 8;

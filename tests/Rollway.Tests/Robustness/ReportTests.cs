@@ -6,7 +6,6 @@ using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Robustness;
 
-[Collection("game")]
 public sealed class ReportTests
 {
     private static readonly ContentPaths Paths = new(StageHarness.ContentRoot);

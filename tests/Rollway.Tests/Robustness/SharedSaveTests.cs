@@ -6,7 +6,6 @@ using Rollway.Tests.Store;
 namespace Rollway.Tests.Robustness;
 
 /// <summary>Two real copies of the game that both read one save before either writes it: every star either earns survives.</summary>
-[Collection("game")]
 public sealed class SharedSaveTests
 {
     private const int StarsAtFirst = 10;

@@ -8,7 +8,6 @@ namespace Rollway.Tests.Stages;
 /// A boss stage is not won past its boss: a ball that reaches the arena at any height, at full speed
 /// and jumping, stays between the arena's walls for as long as the east wall stands (the boss's defeat removes it).
 /// </summary>
-[Collection("game")]
 public sealed class BossArenaTests
 {
     private const float ArenaEntryX = 144f;

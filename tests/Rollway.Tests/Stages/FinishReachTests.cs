@@ -4,7 +4,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Stages;
 
 /// <summary>The finish sees the ball wherever it can pass the finish, up to the roof: it cannot be jumped over.</summary>
-[Collection("game")]
 public sealed class FinishReachTests
 {
     /// <summary>Between the finish's two lines, which stand 1.2 apart.</summary>

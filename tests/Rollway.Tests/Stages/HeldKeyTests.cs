@@ -1,15 +1,16 @@
 using Rollway.Engine.Input;
 using Rollway.Host;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Stages;
 
 /// <summary>
 /// No stage is won without playing it: holding one steering key, alone or with a jump on a fixed
-/// beat, must end in a death or a standstill before the finish.
+/// beat, must end in a death or a standstill before the finish. Each group of stages is a class of
+/// its own (HeldKeyTests1To5 and on) so that the groups run side by side.
 /// </summary>
-[Collection("game")]
-public sealed class HeldKeyTests
+public abstract class HeldKeyTests
 {
     /// <summary>Long enough for the slowest stage a player may take; stalled runs stop far sooner.</summary>
     private const int FrameLimit = 120 * 60;
@@ -24,24 +25,26 @@ public sealed class HeldKeyTests
     /// <summary>How long the jumping lasts before only the key is held, up to 20 s.</summary>
     private static readonly int[] JumpingFrames = Enumerable.Range(1, 8).Select(i => i * 150).ToArray();
 
-    public static TheoryData<string, string, int> Cases()
+    protected static TheoryData<string, string, int> Cases(int first, int last)
     {
         var data = new TheoryData<string, string, int>();
-        foreach (var stage in StageScenes.Names)
+        foreach (var stage in StageScenes.Between(first, last))
             foreach (var steer in HeldKeyScripts.Steering)
                 foreach (int beat in HeldKeyScripts.Beats) data.Add(stage, steer, beat);
         return data;
     }
 
-    public static TheoryData<string, string, int> JumpThenHoldCases()
+    protected static TheoryData<string, string, int> JumpThenHoldCases(int first, int last)
     {
         var data = new TheoryData<string, string, int>();
-        foreach (var stage in StageScenes.Names)
+        foreach (var stage in StageScenes.Between(first, last))
             foreach (var steer in HeldKeyScripts.Steering)
                 foreach (int beat in FlyingBeats) data.Add(stage, steer, beat);
         return data;
     }
 
+    // Each group class has the data members these name, for its own stages.
+#pragma warning disable xUnit1016
     [Theory]
     [MemberData(nameof(Cases))]
     public void Holding_one_key_does_not_win_the_stage(string stage, string steer, int beat) =>
@@ -53,6 +56,7 @@ public sealed class HeldKeyTests
     /// </summary>
     [Theory]
     [MemberData(nameof(JumpThenHoldCases))]
+#pragma warning restore xUnit1016
     public void Jumping_on_a_beat_then_holding_a_key_does_not_win_the_stage(string stage, string steer, int beat)
     {
         var wins = new List<string>();
@@ -80,7 +84,7 @@ public sealed class HeldKeyTests
         bool turned = turnBackSteer is null;
         float best = float.MinValue;
         long bestAt = 0;
-        while (h.Frame < FrameLimit && h.Frame - bestAt < StallFrames && h.Store.GetInt("isBig") != -1 && h.Store.GetInt("win") != 1)
+        while (h.Frame < FrameLimit && h.Frame - bestAt < StallFrames && h.Store.GetInt(StoreKeys.IsBig) != -1 && h.Store.GetInt("win") != 1)
         {
             script.Apply(h.Frame, h.Runtime);
             if (!turned && h.Find("Ball") is { } ball && ball.Transform.Position.X > finishX) (turned, bestAt) = (TurnBack(h, turnBackSteer!), h.Frame);

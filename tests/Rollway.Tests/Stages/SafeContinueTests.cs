@@ -1,5 +1,6 @@
 using Rollway.Engine.Input;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Stages;
 
@@ -8,7 +9,6 @@ namespace Rollway.Tests.Stages;
 /// they hold right, hold left or keep still while the ball drops, it lives for a while after it
 /// lands, whatever the random hazards draw.
 /// </summary>
-[Collection("game")]
 public sealed class SafeContinueTests
 {
     /// <summary>Time a player is given after the drop before the stage may ask anything of them.</summary>
@@ -80,7 +80,7 @@ public sealed class SafeContinueTests
         {
             h.Run();
             var at = h.Ball.Transform.Position;
-            if (h.Store.GetInt("isBig") == -1 || at.Y < ViewBottom) return $"frame {h.Frame} at ({at.X:0.0}, {at.Y:0.0})";
+            if (h.Store.GetInt(StoreKeys.IsBig) == -1 || at.Y < ViewBottom) return $"frame {h.Frame} at ({at.X:0.0}, {at.Y:0.0})";
             falling |= h.Body.Velocity.Y < -1f;
             if (landed < 0 && falling && h.Body.Velocity.Y > -0.05f)
             {

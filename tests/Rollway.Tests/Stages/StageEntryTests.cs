@@ -4,7 +4,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Stages;
 
 /// <summary>Every stage that exists is reached the two ways a player reaches it: its level-select button and the win menu's next.</summary>
-[Collection("game")]
 public sealed class StageEntryTests
 {
     private const int LastOnFirstPage = 15;

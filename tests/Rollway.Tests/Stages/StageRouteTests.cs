@@ -19,7 +19,6 @@ namespace Rollway.Tests.Stages;
 /// The stages as content: each route plays its stage to the win, and every stage file keeps the
 /// objects the scripts look up by name and leaves no hole that a ball could fall through forever.
 /// </summary>
-[Collection("game")]
 public sealed class StageRouteTests
 {
     private const int FrameLimit = 4000;
@@ -39,7 +38,7 @@ public sealed class StageRouteTests
         {
             route.Apply(h.Frame, h.Runtime);
             h.Run();
-            if (death < 0 && h.Store.GetInt("isBig") == -1) death = h.Frame;
+            if (death < 0 && h.Store.GetInt(StoreKeys.IsBig) == -1) death = h.Frame;
         }
         Assert.True(death < 0, $"the ball died at frame {death}");
         Assert.Equal("Next", h.Runtime.Scenes.Active.Name);
@@ -136,7 +135,7 @@ public sealed class StageRouteTests
         float x = X(new StageHarness(stage), flag);
         var h = new StageHarness(stage, ("checkPointSet", 1), ("checkPoint", x));
         h.Run(180);
-        Assert.NotEqual(-1, h.Store.GetInt("isBig"));
+        Assert.NotEqual(-1, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(x, h.Ball.Transform.Position.X, 0.5f);
         Assert.True(h.Ball.Transform.Position.Y > ViewBottom + 1, $"the ball fell to {h.Ball.Transform.Position.Y}");
         Assert.Equal(0f, h.Body.Velocity.Y, 0.05f);

@@ -11,6 +11,10 @@ public static class StageScenes
         .Where(n => File.Exists(Path.Combine(StageHarness.ContentRoot, "scenes", n + ".json")))
         .ToList();
 
+    /// <summary>The stages numbered first to last.</summary>
+    public static IEnumerable<string> Between(int first, int last) =>
+        Names.Where(n => int.Parse(n.AsSpan("stage".Length), provider: System.Globalization.CultureInfo.InvariantCulture) is var k && k >= first && k <= last);
+
     public static TheoryData<string> All()
     {
         var data = new TheoryData<string>();

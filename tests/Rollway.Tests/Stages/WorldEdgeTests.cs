@@ -1,11 +1,11 @@
 using Rollway.Engine.Physics;
 using Rollway.Game.Ball;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Stages;
 
 /// <summary>A ball that gets out of a stage, past an end wall or down a pit with nothing under it, dies instead of falling for ever.</summary>
-[Collection("game")]
 public sealed class WorldEdgeTests
 {
     /// <summary>Ample time to fall from the roof to the deadly floor out of sight, and for a big ball to shrink on it.</summary>
@@ -69,7 +69,7 @@ public sealed class WorldEdgeTests
             _ => (finish, BelowGround),
         };
         h.PlaceBall(x, y);
-        for (int i = 0; i < DeathFrames && h.Store.GetInt("isBig") != -1; i++) h.Run();
-        Assert.True(h.Store.GetInt("isBig") == -1, $"{stage}: a ball put {place} at ({x}, {y}) is alive at {h.Ball.Transform.Position} after {DeathFrames} frames");
+        for (int i = 0; i < DeathFrames && h.Store.GetInt(StoreKeys.IsBig) != -1; i++) h.Run();
+        Assert.True(h.Store.GetInt(StoreKeys.IsBig) == -1, $"{stage}: a ball put {place} at ({x}, {y}) is alive at {h.Ball.Transform.Position} after {DeathFrames} frames");
     }
 }

@@ -6,7 +6,6 @@ using RouteFinder;
 
 namespace Rollway.Tests.Tools;
 
-[Collection("game")]
 public sealed class FairnessMeasureTests
 {
     private static readonly FairnessSettings Small = new() { Draws = 4, Seeds = 3, MaxShift = 2 };

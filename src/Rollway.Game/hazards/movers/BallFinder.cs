@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -8,7 +9,7 @@ namespace Rollway.Game.Hazards.Movers;
 /// </summary>
 internal struct BallFinder
 {
-    private const string BallName = "Ball";
+    private const string BallName = ObjectNames.Ball;
     private GameObject? _ball;
 
     public GameObject? Get(Runtime runtime)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -43,7 +44,7 @@ public sealed class KanteRot : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name != "Ball") return;
+        if (collision.GameObject.Name != ObjectNames.Ball) return;
         if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         if (IsCircular(GameObject.Name) && GameObject.Get<CircleCollider2D>() is { } circle) circle.Enabled = false;
         Invoke(nameof(addColider), UntouchableFor);

@@ -1,6 +1,7 @@
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -11,6 +12,6 @@ public sealed class SnakeAttake : Behaviour
 
     public override void OnTriggerEnter(Collider other)
     {
-        if (other.GameObject.Name == "Ball") snakeFace.SetBool("isIdle", false);
+        if (other.GameObject.Name == ObjectNames.Ball) snakeFace.SetBool("isIdle", false);
     }
 }

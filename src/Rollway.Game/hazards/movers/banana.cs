@@ -1,6 +1,7 @@
 using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -38,7 +39,7 @@ public sealed class banana : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == "Base" || tag == "BallTag" || tag == "dethTouch") Invoke(nameof(reposition), ReturnDelay);
+        if (tag == Tags.Ground || tag == Tags.Ball || tag == Tags.Deadly) Invoke(nameof(reposition), ReturnDelay);
     }
 
     public void reposition() => Transform.Position = startPos;

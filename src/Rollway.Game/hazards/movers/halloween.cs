@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -41,7 +42,7 @@ public sealed class halloween : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name != "Ball") return;
+        if (collision.GameObject.Name != ObjectNames.Ball) return;
         if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         Invoke(nameof(addColider), TangibleAgainAfter);
     }

@@ -1,4 +1,5 @@
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -13,7 +14,7 @@ public sealed class kanteInWater : Behaviour
     private GameObject? Ball;
     private float val;
 
-    public override void Start() => Ball = Find("Ball");
+    public override void Start() => Ball = Find(ObjectNames.Ball);
 
     public override void Update()
     {

@@ -1,5 +1,6 @@
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -15,7 +16,7 @@ public sealed class spiderWebScr : Behaviour
 
     private static void SetDrag(Collider other, float drag)
     {
-        if (other.GameObject.Name != "Ball") return;
+        if (other.GameObject.Name != ObjectNames.Ball) return;
         if (other.GameObject.Get<Rigidbody2D>() is { } body) body.LinearDrag = drag;
     }
 }

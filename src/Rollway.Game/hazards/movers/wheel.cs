@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Movers;
 
@@ -13,7 +14,7 @@ public sealed class wheel : Behaviour
 
     public override void FixedUpdate()
     {
-        if (GameObject.Name != "obstacleWheel" || Ball is null) return;
+        if (GameObject.Name != ObjectNames.Wheel || Ball is null) return;
         float step = Speed * Time.FixedDeltaTime;
         Transform.TranslateSelf(new Vector2(0, Transform.Position.Y < Ball.Position.Y ? step : -step));
         if (Transform.Position.Y < BandLow) Transform.Position = new Vector2(Transform.Position.X, BandLow);

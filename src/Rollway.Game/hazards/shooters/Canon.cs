@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -33,7 +34,7 @@ public sealed class Canon : Behaviour
         else startPos = fireGola.Transform.Position;
         Invoke(nameof(animStart), FirstCycleDelay);
         anim = GameObject.Get<Animator>();
-        _ball = Find("Ball")?.Transform;
+        _ball = Find(ObjectNames.Ball)?.Transform;
     }
 
     public void animStart()
@@ -77,7 +78,7 @@ public sealed class Canon : Behaviour
 
     private void PlayShot()
     {
-        if (shotSound is null || Store.GetInt("ballSound") != 1) return;
+        if (shotSound is null || Store.GetInt(StoreKeys.EffectsSound) != 1) return;
         if (_ball is { } b && MathF.Abs(b.Position.X - Transform.Position.X) < HearingDistance) shotSound.Play();
     }
 }

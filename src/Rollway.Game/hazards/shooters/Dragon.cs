@@ -4,6 +4,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -41,8 +42,8 @@ public sealed class Dragon : Behaviour
         Invoke(nameof(fireNow), CycleLength);
         deegree = true;
         fireTrans = false;
-        _ball = Find("Ball");
-        _fireBall = Find("fireball");
+        _ball = Find(ObjectNames.Ball);
+        _fireBall = Find(ObjectNames.FireBall);
         if (_fireBall is null)
         {
             Log.Write("Dragon: no object named \"fireball\" to spit");
@@ -97,7 +98,7 @@ public sealed class Dragon : Behaviour
     public void fireBall()
     {
         fireTrans = true;
-        if (spitSound is not null && Store.GetInt("ballSound") == 1) spitSound.Play();
+        if (spitSound is not null && Store.GetInt(StoreKeys.EffectsSound) == 1) spitSound.Play();
     }
 
     private void Push(Transform fire, Rigidbody2D body)

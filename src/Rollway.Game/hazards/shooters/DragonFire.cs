@@ -2,6 +2,7 @@ using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -11,10 +12,10 @@ public sealed class DragonFire : Behaviour
     public override void OnTriggerEnter(Collider other)
     {
         var hit = other.GameObject;
-        if (hit.Name != "Ball") return;
+        if (hit.Name != ObjectNames.Ball) return;
         if (hit.Get<Rigidbody2D>() is { } body) body.Velocity = Vector2.Zero;
-        if (Store.GetInt("isBig") == 0) Store.SetInt("isBig", -1);
-        if (Store.GetInt("isBig") == 1 && Find("BallAnim")?.Get<Animator>() is { } anim)
+        if (Store.GetInt(StoreKeys.IsBig) == 0) Store.SetInt(StoreKeys.IsBig, -1);
+        if (Store.GetInt(StoreKeys.IsBig) == 1 && Find(ObjectNames.BallAnim)?.Get<Animator>() is { } anim)
         {
             anim.SetBool("isBigBall", false);
             anim.SetBool("isBeSmall", true);

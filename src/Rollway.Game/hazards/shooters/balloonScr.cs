@@ -5,6 +5,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -33,23 +34,23 @@ public sealed class balloonScr : Behaviour
     public override void Start()
     {
         anim = GameObject.Get<Animator>();
-        ballonLine = Find("line")?.Get<SpriteRenderer>()?.Sprite ?? "";
+        ballonLine = Find(ObjectNames.Rope)?.Get<SpriteRenderer>()?.Sprite ?? "";
         startPos = Transform.Position;
-        Store.SetInt("Damage", 0);
+        Store.SetInt(StoreKeys.Damage, 0);
     }
 
     public override void Update()
     {
-        if (Store.GetInt("ropeCut") == 1) Transform.TranslateSelf(new Vector2(0, RiseSpeed * Time.DeltaTime));
+        if (Store.GetInt(StoreKeys.RopeCut) == 1) Transform.TranslateSelf(new Vector2(0, RiseSpeed * Time.DeltaTime));
         Transform.Position = new Vector2(startPos.X, Transform.Position.Y);
     }
 
     public override void OnCollisionEnter(Collision collision)
     {
         var other = collision.GameObject;
-        if (other.Name == "airplane" && once) HitAirplane(other);
-        if (other.Name == "up (21)") Burst();
-        if (Store.GetInt("Damage") == HitsToWin) Defeat();
+        if (other.Name == ObjectNames.Airplane && once) HitAirplane(other);
+        if (other.Name == ObjectNames.BalloonTop) Burst();
+        if (Store.GetInt(StoreKeys.Damage) == HitsToWin) Defeat();
     }
 
     /// <summary>Reached by the burst animation's event: the balloon and rope come back 2 s later.</summary>
@@ -57,8 +58,8 @@ public sealed class balloonScr : Behaviour
 
     public void loadReset()
     {
-        Store.SetInt("ropeCut", 0);
-        if (Find("line") is { } rope)
+        Store.SetInt(StoreKeys.RopeCut, 0);
+        if (Find(ObjectNames.Rope) is { } rope)
         {
             if (rope.Get<SpriteRenderer>() is { } sprite) sprite.Sprite = ballonLine;
             var box = rope.Get<BoxCollider2D>() ?? rope.Add(new BoxCollider2D());
@@ -76,13 +77,13 @@ public sealed class balloonScr : Behaviour
     private void HitAirplane(GameObject plane)
     {
         Burst();
-        Store.SetInt("Damage", Store.GetInt("Damage") + 1);
+        Store.SetInt(StoreKeys.Damage, Store.GetInt(StoreKeys.Damage) + 1);
         if (plane.Get<SpriteRenderer>() is { } sprite)
         {
             var c = sprite.Color;
             sprite.Color = new Color(1, MathF.Max(0, c.G - HitRedden), MathF.Max(0, c.B - HitRedden), 1);
         }
-        if (Store.GetInt("Damage") < HitsToWin) PlayEffect(hitSound);
+        if (Store.GetInt(StoreKeys.Damage) < HitsToWin) PlayEffect(hitSound);
     }
 
     private void Burst()
@@ -95,14 +96,14 @@ public sealed class balloonScr : Behaviour
 
     private void Defeat()
     {
-        if (Find("AirplaneAll") is not null) PlayEffect(defeatSound);
+        if (Find(ObjectNames.AirplaneGroup) is not null) PlayEffect(defeatSound);
         foreach (var name in RemovedOnDefeat)
             if (Find(name) is { } obj) Destroy(obj);
-        Store.SetInt("frizeCamrera", 0);
+        Store.SetInt(StoreKeys.FreezeCamera, 0);
     }
 
     private void PlayEffect(SoundPlayer? player)
     {
-        if (Store.GetInt("ballSound") == 1) player?.Play();
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) player?.Play();
     }
 }

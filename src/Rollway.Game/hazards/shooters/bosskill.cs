@@ -2,6 +2,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Particles;
 using Rollway.Engine.Physics;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -15,13 +16,13 @@ public sealed class bosskill : Behaviour
 
     public override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Name != "Ball") return;
-        bool fighting = Find("man") is not null;
-        Store.SetInt("frizeCamrera", 0);
+        if (collision.GameObject.Name != ObjectNames.Ball) return;
+        bool fighting = Find(ObjectNames.Archer) is not null;
+        Store.SetInt(StoreKeys.FreezeCamera, 0);
         foreach (var name in Removed)
             if (Find(name) is { } obj) Destroy(obj);
         if (!fighting) return;
-        if (Store.GetInt("ballSound") == 1) defeatSound?.Play();
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) defeatSound?.Play();
         defeatEffect?.Play();
     }
 }

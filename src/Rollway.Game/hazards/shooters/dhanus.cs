@@ -3,6 +3,7 @@ using Rollway.Engine.Animation;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -24,10 +25,10 @@ public sealed class dhanus : Behaviour
     public override void Start()
     {
         startPos = Transform.Position;
-        anim = Find("dhanus")?.Get<Animator>();
+        anim = Find(ObjectNames.Bow)?.Get<Animator>();
         _rb = GameObject.Get<Rigidbody2D>();
         _sprite = GameObject.Get<SpriteRenderer>();
-        _ball = Find("Ball");
+        _ball = Find(ObjectNames.Ball);
         if (_rb is not null) _rb.GravityScale = 0;
         if (_sprite is not null) _sprite.Sprite = "";
     }
@@ -45,7 +46,7 @@ public sealed class dhanus : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         var tag = collision.GameObject.Tag;
-        if (tag == "Base" || tag == "dethTouch") Recall(resetRotation: false);
+        if (tag == Tags.Ground || tag == Tags.Deadly) Recall(resetRotation: false);
     }
 
     /// <summary>Starts the bow's shooting animation; its event releases the arrow.</summary>

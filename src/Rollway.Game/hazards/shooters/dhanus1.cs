@@ -3,6 +3,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -20,7 +21,7 @@ public sealed class dhanus1 : Behaviour
 
     private GameObject? _ball;
 
-    public override void Start() => _ball = Find("Ball");
+    public override void Start() => _ball = Find(ObjectNames.Ball);
 
     public override void Update()
     {
@@ -33,7 +34,7 @@ public sealed class dhanus1 : Behaviour
     /// <summary>Releases the arrow: visible, under gravity, pushed once toward the ball.</summary>
     public void TirShoot()
     {
-        var arrow = Find("tir1");
+        var arrow = Find(ObjectNames.Arrow);
         if (arrow is null) return;
         if (arrow.Get<SpriteRenderer>() is { } sprite) sprite.Sprite = tirSprite;
         if (arrow.Get<Rigidbody2D>() is { } rb)
@@ -41,6 +42,6 @@ public sealed class dhanus1 : Behaviour
             rb.GravityScale = 1;
             rb.AddForce(difference * ThrowFactor);
         }
-        if (Store.GetInt("ballSound") == 1) shootSound?.Play();
+        if (Store.GetInt(StoreKeys.EffectsSound) == 1) shootSound?.Play();
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -10,6 +11,6 @@ public sealed class electric : Behaviour
 
     public override void Update()
     {
-        if (Store.GetInt("win") == 0) Transform.TranslateSelf(new Vector2(Speed * Time.DeltaTime, 0));
+        if (Store.GetInt(StoreKeys.Win) == 0) Transform.TranslateSelf(new Vector2(Speed * Time.DeltaTime, 0));
     }
 }

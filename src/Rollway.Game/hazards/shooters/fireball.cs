@@ -1,5 +1,6 @@
 using System.Numerics;
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -22,7 +23,7 @@ public sealed class fireball : Behaviour
     public override void Start()
     {
         StartPos = Transform.Position;
-        _ball = Find("Ball")?.Transform;
+        _ball = Find(ObjectNames.Ball)?.Transform;
         _moves = Name is "fireball1" or "fireball1 (1)";
     }
 

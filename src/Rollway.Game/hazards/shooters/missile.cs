@@ -4,6 +4,7 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Hazards.Shooters;
 
@@ -35,24 +36,24 @@ public sealed class missile : Behaviour
     private SpriteRenderer? _sprite;
     private GameObject? _hold, _airplane, _ball;
 
-    private bool ArenaActive => Store.GetInt("frizeCamrera") == 1;
+    private bool ArenaActive => Store.GetInt(StoreKeys.FreezeCamera) == 1;
 
     public override void Start()
     {
-        Store.SetInt("missilefire", 0);
+        Store.SetInt(StoreKeys.MissileFire, 0);
         Invoke(nameof(rotate), FirstAim);
         Invoke(nameof(resetPos), RecallEvery);
         _sprite = GameObject.Get<SpriteRenderer>();
         missileSprite = _sprite?.Sprite ?? "";
         anim = GameObject.Get<Animator>();
-        _hold = Find("missileHold");
-        _airplane = Find("airplane");
-        _ball = Find("Ball");
+        _hold = Find(ObjectNames.MissileHold);
+        _airplane = Find(ObjectNames.Airplane);
+        _ball = Find(ObjectNames.Ball);
     }
 
     public override void Update()
     {
-        if (Store.GetInt("missilefire") != 0) return;
+        if (Store.GetInt(StoreKeys.MissileFire) != 0) return;
         Hide();
         if (GameObject.Get<BoxCollider2D>() is { } box) box.Enabled = false;
         RideAirplane();
@@ -61,10 +62,10 @@ public sealed class missile : Behaviour
     public override void OnCollisionEnter(Collision collision)
     {
         var name = collision.GameObject.Name;
-        if (name == "Ball")
+        if (name == ObjectNames.Ball)
         {
             Blast();
-            if (Store.GetInt("ballSound") == 1) blastSound?.Play();
+            if (Store.GetInt(StoreKeys.EffectsSound) == 1) blastSound?.Play();
             Destroy(GameObject);
         }
         if (name == "balloon")
@@ -118,7 +119,7 @@ public sealed class missile : Behaviour
     {
         if (count15 == 0) return true;
         Hide();
-        Store.SetInt("missilefire", 0);
+        Store.SetInt(StoreKeys.MissileFire, 0);
         count15--;
         return count15 == 0;
     }
@@ -130,8 +131,8 @@ public sealed class missile : Behaviour
         box.Size = FlightSize;
         box.Enabled = true;
         if (_sprite is not null) _sprite.Sprite = missileSprite;
-        if (Store.GetInt("missilefire") != 1 && Store.GetInt("ballSound") == 1) launchSound?.Play();
-        Store.SetInt("missilefire", 1);
+        if (Store.GetInt(StoreKeys.MissileFire) != 1 && Store.GetInt(StoreKeys.EffectsSound) == 1) launchSound?.Play();
+        Store.SetInt(StoreKeys.MissileFire, 1);
         if (_hold is null || _ball is null) return;
         float step = CreepSpeed * Time.DeltaTime;
         var h = _hold.Transform;

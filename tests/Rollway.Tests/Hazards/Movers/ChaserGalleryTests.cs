@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The chasers' section of the movers' gallery: it moves, it spares the parked ball, and the scorpion wakes for a ball that comes.</summary>
-[Collection("game")]
 public sealed class ChaserGalleryTests
 {
     [Fact]
@@ -14,7 +14,7 @@ public sealed class ChaserGalleryTests
         var h = new StageHarness("gallery-movers");
         string[] chasers = ["spider", "spiderBody", "halloween", "snakeNeck", "crab"];
         var start = chasers.ToDictionary(n => n, n => (h.Find(n)!.Transform.Position, h.Find(n)!.Transform.Rotation));
-        h.Run(60 * 20, _ => Assert.Equal(0, h.Store.GetInt("isBig")));
+        h.Run(60 * 20, _ => Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig)));
         var still = chasers.Where(n => h.Find(n)!.Transform.Position == start[n].Position && h.Find(n)!.Transform.Rotation == start[n].Rotation);
         Assert.Empty(still);
         Assert.DoesNotContain(h.Runtime.Log.Lines, l => l.Contains("no method") || l.Contains("finds no script") || l.Contains("has no flag"));
@@ -36,6 +36,6 @@ public sealed class ChaserGalleryTests
         Assert.Equal(MathF.Min(birdX + 5, ballX - 2), bird.Position.X, 0.05f);
         Assert.NotNull(scorpion.Get<Rigidbody2D>());
         Assert.InRange(scorpion.Transform.Position.X, stone, x - 1);
-        Assert.Equal(0, s.Store.GetInt("isBig"));
+        Assert.Equal(0, s.Store.GetInt(StoreKeys.IsBig));
     }
 }

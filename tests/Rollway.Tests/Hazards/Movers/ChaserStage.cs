@@ -17,7 +17,6 @@ internal sealed class ChaserStage : IDisposable
 {
     public const float FrameTime = 1f / 60f;
     public const float GroundTop = -3f;
-    private static readonly Lazy<ContentLibrary> Content = new(() => GameSetup.LoadContent(new ContentPaths(Game.StageHarness.ContentRoot)));
     private readonly string _file;
 
     public ChaserStage(string stageName, Vector2 ball, params string[] objects)
@@ -36,8 +35,8 @@ internal sealed class ChaserStage : IDisposable
         Runtime = new Runtime(new RuntimeOptions
         {
             Scenes = [new SceneEntry(9, stageName, _file)],
-            Builder = Content.Value.Builder,
-            Sprites = Content.Value.Sprites,
+            Builder = Game.ThreadContent.Value.Builder,
+            Sprites = Game.ThreadContent.Value.Sprites,
             Store = Store,
         });
         Runtime.Scenes.LoadNow(9);

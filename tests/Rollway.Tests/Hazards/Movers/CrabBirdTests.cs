@@ -3,7 +3,6 @@ using System.Numerics;
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The crab's scuttle within its stretch and the birds' flights by name.</summary>
-[Collection("game")]
 public sealed class CrabBirdTests
 {
     private const float CrabY = -2.53f;

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>Each chaser kills a normal ball that runs into it, through the ball's own contact rule; the web does not.</summary>
-[Collection("game")]
 public sealed class DeadlyTouchTests
 {
     [Theory]
@@ -18,7 +18,7 @@ public sealed class DeadlyTouchTests
     {
         using var s = new ChaserStage("stage8", new Vector2(4, ballY), ChaserStage.Prefab(prefab, 9, y));
         s.Run(240, () => s.Body.Velocity = new Vector2(3, 0));
-        Assert.Equal(deadly ? -1 : 0, s.Store.GetInt("isBig"));
+        Assert.Equal(deadly ? -1 : 0, s.Store.GetInt(StoreKeys.IsBig));
         if (!deadly) Assert.True(s.Ball.Transform.Position.X > 11, "the ball did not get through");
     }
 }

@@ -8,7 +8,6 @@ using Rollway.Game.Hazards.Movers;
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>Icicle, drop, banana and snowball: when they fall, where they come back, when they go.</summary>
-[Collection("game")]
 public sealed class FallerTests
 {
     private const float High = 40f;

@@ -5,7 +5,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The movers' gallery keeps every hazard going while the parked ball stays alive.</summary>
-[Collection("game")]
 public sealed class GalleryTests
 {
     [Fact]
@@ -22,7 +21,7 @@ public sealed class GalleryTests
                 var t = rig.H.Find(n)!.Transform;
                 if (t.Position != start[n].Position || t.Rotation != start[n].Rotation) moved.Add(n);
             }
-            Assert.Equal(0, rig.H.Store.GetInt("isBig"));
+            Assert.Equal(0, rig.H.Store.GetInt(StoreKeys.IsBig));
         });
         Assert.Equal(movers.Order(), moved.Order());
         Assert.DoesNotContain(rig.Runtime.Log.Lines, l => l.Contains("no method") || l.Contains("finds no script") || l.Contains("has no flag"));
@@ -56,7 +55,7 @@ public sealed class GalleryTests
         var at = rig.H.Find(hazard)!.Transform.Position;
         rig.H.PlaceBall(at.X, at.Y + 0.5f);
         int frames = 0;
-        while (rig.H.Store.GetInt("isBig") != -1 && frames++ < 10) rig.Run();
-        Assert.Equal(-1, rig.H.Store.GetInt("isBig"));
+        while (rig.H.Store.GetInt(StoreKeys.IsBig) != -1 && frames++ < 10) rig.Run();
+        Assert.Equal(-1, rig.H.Store.GetInt(StoreKeys.IsBig));
     }
 }

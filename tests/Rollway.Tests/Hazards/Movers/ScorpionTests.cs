@@ -3,11 +3,11 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Game.Hazards.Movers;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The scorpion: waking, its late crawl and facing, its hop by stage, and leaving.</summary>
-[Collection("game")]
 public sealed class ScorpionTests
 {
     private const float X = 30f, Y = -2.4f;
@@ -107,7 +107,7 @@ public sealed class ScorpionTests
         s.Run(1);
         s.Body.Velocity = new Vector2(4, 0);
         s.Run(240, () => s.Body.Velocity = new Vector2(3, s.Body.Velocity.Y));
-        Assert.Equal(-1, s.Store.GetInt("isBig"));
+        Assert.Equal(-1, s.Store.GetInt(StoreKeys.IsBig));
     }
 
     /// <summary>Frames at which the scorpion took off; the upward speed after and one step after the first.</summary>

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Game.Hazards.Movers;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The snake: its head's aim within ±40° and the strike its area starts and its animation ends.</summary>
-[Collection("game")]
 public sealed class SnakeTests
 {
     private const float X = 30f, Y = -2.55f;
@@ -54,7 +54,7 @@ public sealed class SnakeTests
         s.PlaceBall(X - 2.5f, 0f);
         s.Run(3);
         Assert.Equal("strike", face.State);
-        Assert.Equal(0, s.Store.GetInt("isBig"));
+        Assert.Equal(0, s.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Fact]

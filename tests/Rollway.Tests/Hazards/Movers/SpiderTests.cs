@@ -6,7 +6,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The flying chasers (spider and Halloween chaser) and the web.</summary>
-[Collection("game")]
 public sealed class SpiderTests
 {
     [Theory]

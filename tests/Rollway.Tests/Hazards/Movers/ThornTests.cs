@@ -3,11 +3,11 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Hazards.Movers;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>Spinning, circling, bobbing and tilting thorns.</summary>
-[Collection("game")]
 public sealed class ThornTests
 {
     private const float High = 40f;
@@ -98,7 +98,7 @@ public sealed class ThornTests
         int gone = 0;
         rig.Watch(60, f => { if (gone == 0 && thorn.Live<CircleCollider2D>() is null) gone = f; });
         Assert.True(gone > 0);
-        Assert.Equal(-1, rig.H.Store.GetInt("isBig"));
+        Assert.Equal(-1, rig.H.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Fact]

@@ -6,7 +6,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>Patrolling walkers: the name picks the stretch and the flags; nothing else moves them.</summary>
-[Collection("game")]
 public sealed class WalkerTests
 {
     private const float Step = 1f / 60f;

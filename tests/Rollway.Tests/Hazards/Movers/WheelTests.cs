@@ -4,7 +4,6 @@ using Rollway.Game.Hazards.Movers;
 namespace Rollway.Tests.Hazards.Movers;
 
 /// <summary>The wheel drifts toward the ball's height in the physics step, inside a fixed band.</summary>
-[Collection("game")]
 public sealed class WheelTests
 {
     [Theory]

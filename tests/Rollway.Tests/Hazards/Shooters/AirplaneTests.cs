@@ -9,7 +9,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The airplane boss of stage 10: patrol, propeller, rope, balloon and the three hits.</summary>
-[Collection("game")]
 public sealed class AirplaneTests
 {
     private static StageHarness Stage()

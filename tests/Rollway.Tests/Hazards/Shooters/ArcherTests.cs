@@ -5,11 +5,11 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Hazards.Shooters;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The archer of stage 5: the bow's aim and throw, the arrow's recalls, the boss-kill button.</summary>
-[Collection("game")]
 public sealed class ArcherTests
 {
     private static GameObject Arrow(StageHarness h) => h.Find("tir1")!;
@@ -109,8 +109,8 @@ public sealed class ArcherTests
     public void An_arrow_burst_the_ball_that_stands_still_in_the_arena()
     {
         var h = Parked(146f);
-        h.Run(400, x => { if (x.Store.GetInt("isBig") == 0) x.PlaceBall(146f, -1.17f); });
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        h.Run(400, x => { if (x.Store.GetInt(StoreKeys.IsBig) == 0) x.PlaceBall(146f, -1.17f); });
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Fact]
@@ -128,7 +128,7 @@ public sealed class ArcherTests
         h.Run(300);
         Assert.Equal("", Arrow(h).Get<SpriteRenderer>()!.Sprite);
         Assert.Equal(ArrowScript(h).startPos, Arrow(h).Transform.Position);
-        Assert.NotEqual(-1, h.Store.GetInt("isBig"));
+        Assert.NotEqual(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Fact]

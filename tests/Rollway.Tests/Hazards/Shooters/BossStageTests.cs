@@ -1,20 +1,20 @@
 using System.Numerics;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The two boss stages as stages: reachable from the level select, arenas that close at x 145.</summary>
-[Collection("game")]
 public sealed class BossStageTests
 {
     [Theory]
-    [InlineData("Level5", 11)]
-    [InlineData("Level10", 16)]
-    public void The_level_select_starts_the_boss_stage(string method, int buildIndex)
+    [InlineData(5, 11)]
+    [InlineData(10, 16)]
+    public void The_level_select_starts_the_boss_stage(int stage, int buildIndex)
     {
         var h = new StageHarness("Level", ("passstage4", 2), ("passstage9", 2), ("rated", 1));
         h.Run(1);
-        h.Script<global::Rollway.Game.Menus.levelScreen>("Levels").GetType().GetMethod(method)!.Invoke(h.Script<global::Rollway.Game.Menus.levelScreen>("Levels"), null);
+        h.Script<global::Rollway.Game.Menus.levelScreen>("Levels").Level(stage);
         h.Run(1);
         Assert.Equal(buildIndex, h.Runtime.Scenes.Active.BuildIndex);
     }
@@ -77,6 +77,6 @@ public sealed class BossStageTests
         var d = h.Ball.Transform.Position - bow.Position;
         Assert.Equal(MathF.Atan2(d.X, -d.Y) * 57.29578f + 88f, bow.Rotation, 1);
         Assert.Equal(0, h.Store.GetInt("missilefire"));
-        Assert.NotEqual(-1, h.Store.GetInt("isBig"));
+        Assert.NotEqual(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 }

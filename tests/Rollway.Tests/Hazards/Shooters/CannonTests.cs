@@ -2,11 +2,11 @@ using System.Numerics;
 using Rollway.Engine.Animation;
 using Rollway.Game.Hazards.Shooters;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The cannon's 5-second cycle and its crawling shot, in the gallery.</summary>
-[Collection("game")]
 public sealed class CannonTests
 {
     private const float Step = 4f / 60f; // one step of the shot at 60 frames a second
@@ -115,6 +115,6 @@ public sealed class CannonTests
         var shot = h.Pos("cannonShotR");
         h.PlaceBall(shot.X + 2.5f, -3.17f);
         h.RunTo(5f);
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 }

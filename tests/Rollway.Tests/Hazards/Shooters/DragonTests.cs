@@ -5,11 +5,11 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Hazards.Shooters;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The dragon's trailing, its 10-second fire cycle, aim and speed limits, and what its fire ball does to the ball.</summary>
-[Collection("game")]
 public sealed class DragonTests
 {
     private static readonly Vector2 Mouth = new(-0.298f, -0.0685f);
@@ -133,12 +133,12 @@ public sealed class DragonTests
     {
         var h = ShooterGallery.Open();
         h.Run(2);
-        h.Store.SetInt("isBig", isBig);
+        h.Store.SetInt(StoreKeys.IsBig, isBig);
         var shieldFx = h.Obj("ParticleShield").Get<ParticleEffect>()!;
         if (shield) shieldFx.Play();
         h.Body.Velocity = new Vector2(3, 1);
         h.Obj("fireball").Get<DragonFire>()!.OnTriggerEnter(h.Ball.Get<Collider>()!);
-        Assert.Equal(after, h.Store.GetInt("isBig"));
+        Assert.Equal(after, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(Vector2.Zero, h.Body.Velocity);
         var anim = h.Obj("BallAnim").Get<Animator>()!;
         Assert.Equal(shrinks, anim.GetBool("isBeSmall"));
@@ -152,7 +152,7 @@ public sealed class DragonTests
         h.Run(2);
         h.Body.Velocity = new Vector2(3, 0);
         h.Obj("fireball").Get<DragonFire>()!.OnTriggerEnter(h.Obj("cannonShot").Get<Collider>()!);
-        Assert.Equal(0, h.Store.GetInt("isBig"));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(new Vector2(3, 0), h.Body.Velocity);
     }
 
@@ -166,9 +166,9 @@ public sealed class DragonTests
         h.Run(1);
         h.PlaceBall(ballX, -3.17f);
         h.RunTo(10.5f);
-        Assert.Equal(0, h.Store.GetInt("isBig"));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Equal(dragonX, h.Pos("dragon").X, 0.06f); // within one frame of trailing
         h.RunTo(14f);
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 }

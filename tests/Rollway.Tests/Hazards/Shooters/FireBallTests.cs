@@ -2,11 +2,11 @@ using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Game.Hazards.Shooters;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The bouncing fire balls: when they wake, how high and low they go, and which names move.</summary>
-[Collection("game")]
 public sealed class FireBallTests
 {
     private static void HoldBall(StageHarness h, float x, float y)
@@ -97,6 +97,6 @@ public sealed class FireBallTests
         h.Ball.Get<Rigidbody2D>()!.IsKinematic = false;
         h.Ball.Get<Rigidbody2D>()!.GravityScale = 0;
         h.Run(90);
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 }

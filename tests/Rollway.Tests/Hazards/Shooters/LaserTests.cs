@@ -2,11 +2,11 @@ using System.Numerics;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The laser's beam (its ends and its deadly collider) and the electric slider.</summary>
-[Collection("game")]
 public sealed class LaserTests
 {
     [Theory]
@@ -36,10 +36,10 @@ public sealed class LaserTests
         h.Run(1);
         h.PlaceBall(7f, -3.17f);
         h.Run(60);
-        Assert.Equal(0, h.Store.GetInt("isBig"));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig));
         h.PlaceBall(5f, 1f);
         h.Run(60);
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
     }
 
     [Theory]

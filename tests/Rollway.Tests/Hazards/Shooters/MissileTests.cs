@@ -4,11 +4,11 @@ using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Game.Hazards.Shooters;
 using Rollway.Tests.Game;
+using Rollway.Game.State;
 
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The homing missile of stage 10's airplane arena.</summary>
-[Collection("game")]
 public sealed class MissileTests
 {
     // 15 aiming frames, then 40 launch ticks 3 frames apart, the first at once.
@@ -90,7 +90,7 @@ public sealed class MissileTests
         var hold2 = h.Find("missileHold")!.Transform.Position;
         h.PlaceBall(hold2.X, hold2.Y - 0.55f);
         h.Run(3);
-        Assert.Equal(-1, h.Store.GetInt("isBig"));
+        Assert.Equal(-1, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Null(h.Find("missile"));
     }
 

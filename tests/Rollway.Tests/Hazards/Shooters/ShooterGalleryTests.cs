@@ -7,7 +7,6 @@ using Rollway.Tests.Game;
 namespace Rollway.Tests.Hazards.Shooters;
 
 /// <summary>The gallery as a whole: everything works side by side and the parked ball is never hit.</summary>
-[Collection("game")]
 public sealed class ShooterGalleryTests
 {
     [Fact]
@@ -25,7 +24,7 @@ public sealed class ShooterGalleryTests
             highestLava = MathF.Max(highestLava, h.Pos("fireball1 (1)").Y);
             highestFire = MathF.Max(highestFire, h.Pos("fireball").Y);
         }
-        Assert.Equal(0, h.Store.GetInt("isBig"));
+        Assert.Equal(0, h.Store.GetInt(StoreKeys.IsBig));
         Assert.Single(h.Runtime.Scenes.Loads);
         Assert.Empty(h.Runtime.Log.Lines);
         Assert.NotEqual(start["cannonShot"], (h.Pos("cannonShot").X, h.Pos("cannonShot").Y));

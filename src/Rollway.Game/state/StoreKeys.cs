@@ -1,0 +1,24 @@
+using System.Globalization;
+
+namespace Rollway.Game.State;
+
+/// <summary>
+/// The save's keys, spelled as saved files hold them. A mistyped key would start a new one without
+/// a word; a mistyped constant does not compile.
+/// </summary>
+public static class StoreKeys
+{
+    public const string EffectsSound = "ballSound", MusicSound = "musicSound", SoundSetUp = "oneSound";
+    public const string ButtonControls = "touchControll";
+    public const string IsBig = "isBig", IsPause = "isPause", Damage = "Damage", Win = "win";
+    public const string CheckPoint = "checkPoint", CheckPointSet = "checkPointSet";
+    public const string TotalStar = "totalStar", StageStar = "stageStar";
+    public const string FreezeCamera = "frizeCamrera", PlayParticles = "PLayPaticleSys";
+    public const string RewardAd = "rewardAd", MissileFire = "missilefire", RopeCut = "ropeCut";
+    public const string PlayCount = "PlayCount", Rated = "rated", LastStage = "LastSn";
+
+    private const string PassStagePrefix = "passstage";
+
+    /// <summary>2 once that stage was won.</summary>
+    public static string PassStage(int stage) => PassStagePrefix + stage.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,17 @@
+namespace Rollway.Host;
+
+/// <summary>What one start of the program does; the command line names at most one.</summary>
+public enum CommandMode
+{
+    Play,
+    Headless,
+    Screenshot,
+    Bench,
+    BenchRender,
+    BenchStart,
+    Map,
+    CheckContent,
+    WriteSchema,
+    FormatContent,
+    Help,
+}
