@@ -40,6 +40,7 @@ public sealed class CommandLine
           --format-content [DIR]  lay out the JSON files under DIR (default: the content folder) compactly
           --write-schema          rewrite content/schema/parts.schema.json from the parts and scripts
           --help                  show this text
+          --version               print the game's version
         """;
 
     public string? Scene { get; private set; }

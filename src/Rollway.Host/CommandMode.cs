@@ -14,4 +14,5 @@ public enum CommandMode
     WriteSchema,
     FormatContent,
     Help,
+    Version,
 }

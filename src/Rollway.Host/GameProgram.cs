@@ -43,6 +43,7 @@ public static class GameProgram
             return options.Mode switch
             {
                 CommandMode.Help => Print(CommandLine.Usage, stdout),
+                CommandMode.Version => Print($"Rollway {GameVersion.Text}", stdout),
                 CommandMode.BenchStart => StartBench.Run(options, stdout, stderr),
                 CommandMode.FormatContent => ContentTools.Format(options.FormatContent is { Length: > 0 } dir ? dir : ContentTools.SourceFolder(), stdout, stderr),
                 _ => RunMode(options, openWindow, stdout, stderr, contentPaths),

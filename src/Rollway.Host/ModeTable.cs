@@ -13,6 +13,7 @@ public static class ModeTable
     public static IReadOnlyList<ModeRule> Rules { get; } =
     [
         new(CommandMode.Help, "--help", "prints the options", Set()) { TakesAll = true },
+        new(CommandMode.Version, "--version", "prints the version and exits", Set()),
         new(CommandMode.FormatContent, "--format-content", "lays out the content files and exits", Set()),
         new(CommandMode.WriteSchema, "--write-schema", "writes the schema and exits", Set("--content")),
         new(CommandMode.CheckContent, "--check-content", "checks the content and exits", Set("--content")),

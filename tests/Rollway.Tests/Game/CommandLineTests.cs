@@ -122,4 +122,13 @@ public sealed class CommandLineTests
         foreach (var option in new[] { "--scene", "--headless", "--input", "--set", "--watch", "--report", "--trace", "--screenshot", "--seed", "--bench" })
             Assert.Contains(option, output);
     }
+
+    [Fact]
+    public void Version_prints_the_number_the_build_was_stamped_with()
+    {
+        var (code, output, _) = Run("--version");
+        Assert.Equal(0, code);
+        var stamped = typeof(Rollway.Host.GameVersion).Assembly.GetName().Version!;
+        Assert.Equal($"Rollway {stamped.Major}.{stamped.Minor}.{stamped.Build}", output.Trim());
+    }
 }
