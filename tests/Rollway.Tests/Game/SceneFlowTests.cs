@@ -6,19 +6,24 @@ namespace Rollway.Tests.Game;
 
 public sealed class SceneFlowTests
 {
-    public static TheoryData<string, int?> LastStages() => new()
+    public static TheoryData<string, int?> LastStages()
     {
-        { "stage1", 7 },
-        { "stage9", 15 },
-        { "stage25", 31 },
-        { "stage30", 36 },
-        { SceneTable.StageName(SceneTable.StageCount), SceneTable.StageIndex(SceneTable.StageCount) },
-        { "", null },
-        { "Level", null },
-        { "Stage1", null },
-        { "stage01", null },
-        { SceneTable.StageName(SceneTable.StageCount + 1), null },
-    };
+        var rows = new TheoryData<string, int?>
+        {
+            { "stage1", 7 },
+            { "stage9", 15 },
+            { "stage25", 31 },
+            { "stage30", 36 },
+            { "", null },
+            { "Level", null },
+            { "Stage1", null },
+            { "stage01", null },
+            { SceneTable.StageName(SceneTable.StageCount + 1), null },
+        };
+        // The build list's last stage, when the list has grown past the thirty above.
+        if (SceneTable.StageCount != 30) rows.Add(SceneTable.StageName(SceneTable.StageCount), SceneTable.StageIndex(SceneTable.StageCount));
+        return rows;
+    }
 
     [Theory]
     [MemberData(nameof(LastStages))]
