@@ -25,11 +25,6 @@ public sealed class SteadyAllocationTests
     [MemberData(nameof(Scenes))]
     public void A_scene_left_alone_allocates_nothing_once_warm(string scene)
     {
-        // What happens once in a process or once for this thread's content (a type's first use, a
-        // prefab's first read) is paid by a first play, whichever test ran on this thread before.
-        var first = new StageHarness(scene);
-        first.Run(WarmUpFrames + MeasuredFrames);
-        first.Runtime.Physics.Retire();
         var h = new StageHarness(scene);
         h.Run(WarmUpFrames);
         long before = GC.GetAllocatedBytesForCurrentThread();
