@@ -8,6 +8,7 @@ namespace Rollway.Tests.Stages;
 /// started), a frame allocates nothing on the game thread: no garbage builds up during play, with
 /// every awake body swept as shipped. A count of bytes, not a timing, so it is exact on any machine.
 /// </summary>
+[Collection(TimingCollection.Name)]
 public sealed class SteadyAllocationTests
 {
     // The warm-up covers the first calls scheduled at start (frame 60) and the animation events they set off.
