@@ -8,6 +8,7 @@ namespace Rollway.Tests.Stages;
 /// started), a frame allocates nothing on the game thread: no garbage builds up during play, with
 /// every awake body swept as shipped. A count of bytes, not a timing, so it is exact on any machine.
 /// </summary>
+[Collection(TimingCollection.Name)]
 public sealed class SteadyAllocationTests
 {
     // The warm-up covers the first calls scheduled at start (frame 60) and the animation events they set off.
@@ -25,11 +26,6 @@ public sealed class SteadyAllocationTests
     [MemberData(nameof(Scenes))]
     public void A_scene_left_alone_allocates_nothing_once_warm(string scene)
     {
-        // What happens once in a process or once for this thread's content (a type's first use, a
-        // prefab's first read) is paid by a first play, whichever test ran on this thread before.
-        var first = new StageHarness(scene);
-        first.Run(WarmUpFrames + MeasuredFrames);
-        first.Runtime.Physics.Retire();
         var h = new StageHarness(scene);
         h.Run(WarmUpFrames);
         long before = GC.GetAllocatedBytesForCurrentThread();
