@@ -61,7 +61,7 @@ public sealed class AirplaneTests
         var rope = h.Find("line")!;
         var balloon = h.Find("balloon")!.Transform;
         float x = balloon.Position.X, y = balloon.Position.Y;
-        h.PlaceBall(rope.Transform.Position.X - 0.9f, -1.17f);
+        h.PlaceBall(rope.Transform.Position.X - 0.9f, ArenaHeights.BallRest(h));
         h.Body.Velocity = new Vector2(3, 0);
         h.Run(20);
         Assert.Equal(1, h.Store.GetInt("ropeCut"));
@@ -94,10 +94,10 @@ public sealed class AirplaneTests
         var plane = h.Find("airplane")!;
         var balloon = h.Find("balloon")!;
         h.Store.SetInt("ropeCut", 1);
-        balloon.Transform.Position = new Vector2(balloon.Transform.Position.X, 2.2f);
+        balloon.Transform.Position = new Vector2(balloon.Transform.Position.X, ArenaHeights.Floor(h) + 4.2f);
         int damage = h.Store.GetInt("Damage");
         for (int i = 0; i < 240 && h.Store.GetInt("Damage") == damage && h.Find("AirplaneAll") is not null; i++)
-            h.Run(1, x => { plane.Transform.Position = new Vector2(balloon.Transform.Position.X, 3.9f); plane.Get<airplane>()!.Enabled = false; });
+            h.Run(1, x => { plane.Transform.Position = new Vector2(balloon.Transform.Position.X, ArenaHeights.Plane(x)); plane.Get<airplane>()!.Enabled = false; });
         Assert.True(h.Store.GetInt("Damage") > damage || h.Find("AirplaneAll") is null, $"no hit: balloon at {balloon.Transform.Position}, airplane at {plane.Transform.Position}, ropeCut {h.Store.GetInt("ropeCut")}");
     }
 
@@ -109,7 +109,7 @@ public sealed class AirplaneTests
         RiseIntoPlane(h);
         Assert.Equal(1, h.Store.GetInt("Damage"));
         Assert.Equal(new Color(1, 0.6f, 0.6f, 1), sprite.Color);
-        h.Run(60, x => x.Find("airplane")!.Transform.Position = new Vector2(x.Find("balloon")!.Transform.Position.X, 3.9f));
+        h.Run(60, x => x.Find("airplane")!.Transform.Position = new Vector2(x.Find("balloon")!.Transform.Position.X, ArenaHeights.Plane(x)));
         Assert.Equal(1, h.Store.GetInt("Damage"));
 
         h.Run(130);
@@ -130,10 +130,10 @@ public sealed class AirplaneTests
     {
         var h = Stage();
         h.Find("airplane")!.Get<airplane>()!.Enabled = false;
-        h.Find("airplane")!.Transform.Position = new Vector2(120, 3.9f);
+        h.Find("airplane")!.Transform.Position = new Vector2(120, ArenaHeights.Plane(h));
         var balloon = h.Find("balloon")!;
         h.Store.SetInt("ropeCut", 1);
-        balloon.Transform.Position = new Vector2(balloon.Transform.Position.X, 4.0f);
+        balloon.Transform.Position = new Vector2(balloon.Transform.Position.X, ArenaHeights.Floor(h) + 6.0f);
         h.Run(150);
         Assert.Equal(0, h.Store.GetInt("Damage"));
         Assert.True(h.Script<balloonScr>("balloon").anim!.GetBool("isBlast"));
@@ -144,7 +144,7 @@ public sealed class AirplaneTests
     public void The_third_hit_removes_the_boss_its_missile_the_balloon_the_walls_and_the_electric_sliders()
     {
         var h = Stage();
-        h.PlaceBall(146, -1.17f);
+        h.PlaceBall(146, ArenaHeights.BallRest(h));
         h.Run(2);
         Assert.Equal(1, h.Store.GetInt("frizeCamrera"));
         h.Store.SetInt("Damage", 2);

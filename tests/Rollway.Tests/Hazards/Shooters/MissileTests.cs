@@ -19,9 +19,10 @@ public sealed class MissileTests
     {
         var h = new StageHarness("stage10");
         h.Run(2);
-        h.PlaceBall(120, -1.17f);
+        float rest = ArenaHeights.BallRest(h);
+        h.PlaceBall(120, rest);
         h.Run(enterAt - 2);
-        hold = x => { if (x.Ball.Transform.Position.X < 151f || x.Ball.Transform.Position.Y < -1.3f) x.PlaceBall(152f, -1.17f); };
+        hold = x => { if (x.Ball.Transform.Position.X < 151f || x.Ball.Transform.Position.Y < rest - 0.13f) x.PlaceBall(152f, rest); };
         return h;
     }
 
