@@ -33,7 +33,7 @@ public sealed class SafeContinueTests
         ("stage13", "flag"), ("stage13", "flag (1)"), ("stage14", "flag"),
         ("stage16", "flag"), ("stage16", "flag (1)"), ("stage18", "flag"), ("stage18", "flag (1)"),
         ("stage19", "flag"), ("stage20", "flag (1)"), ("stage22", "flag"), ("stage23", "flag (1)"),
-        ("stage24", "flag"), ("stage24", "flag (1)"), ("stage29", "flag (1)"),
+        ("stage24", "flag"), ("stage24", "flag (1)"),
     ];
 
     public static TheoryData<string, string> SafeFlags() => Flags(safe: true);
