@@ -130,7 +130,8 @@ public sealed class ColliderPlacementTests
         var a = new BoxCollider2D();
         var b = new CircleCollider2D();
         var c = new BoxCollider2D();
-        Assert.Equal((a.Id + 1, a.Id + 2), (b.Id, c.Id));
+        // Ids are shared by every world of the process: other threads may take some in between.
+        Assert.True(a.Id < b.Id && b.Id < c.Id, $"ids {a.Id}, {b.Id}, {c.Id} not in the order made");
         Assert.Same(a, new ColliderPair(b, a).First);
         Assert.Equal(new ColliderPair(a, b), new ColliderPair(b, a));
         Assert.NotEqual(new ColliderPair(a, b), new ColliderPair(a, c));

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net;
 using System.Text;
+using Rollway.Tests.Game;
 using Rollway.Tests.Smoke;
 using Rollway.Tests.Store;
 
@@ -10,6 +11,7 @@ namespace Rollway.Tests.HostTests;
 /// The real program against X servers that cannot give it a window: each exit is 4 with one line
 /// naming the display and the fault, before the window library is ever called (which crashed or hung).
 /// </summary>
+[Collection(TimingCollection.Name)]
 public sealed class DisplayFaultTests
 {
     private static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(60);
