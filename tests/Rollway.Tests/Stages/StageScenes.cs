@@ -38,5 +38,19 @@ public static class StageScenes
         return data;
     }
 
+    /// <summary>The stages with routes that the fairness bars judge (see <see cref="FairnessBars.StillToRebuild"/>).</summary>
+    public static TheoryData<string> Judged() => Only(WithRoutes(), FairnessBars.Judged);
+
+    /// <summary>The stages with routes still to be rebuilt to the fairness bars.</summary>
+    public static TheoryData<string> StillToRebuild() => Only(WithRoutes(), s => !FairnessBars.Judged(s));
+
+    private static TheoryData<string> Only(TheoryData<string> stages, Func<string, bool> keep)
+    {
+        var data = new TheoryData<string>();
+        foreach (var row in stages)
+            if (keep((string)row[0])) data.Add((string)row[0]);
+        return data;
+    }
+
     public static string RouteFile(string stage) => Path.Combine(StageHarness.ContentRoot, "routes", stage + ".txt");
 }
