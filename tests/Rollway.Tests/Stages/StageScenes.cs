@@ -39,16 +39,16 @@ public static class StageScenes
     }
 
     /// <summary>The stages with routes that the fairness bars judge (see <see cref="FairnessBars.StillToRebuild"/>).</summary>
-    public static TheoryData<string> Judged() => Only(WithRoutes(), FairnessBars.Judged);
+    public static TheoryData<string> Judged() => WithRoutesWhere(FairnessBars.Judged);
 
     /// <summary>The stages with routes still to be rebuilt to the fairness bars.</summary>
-    public static TheoryData<string> StillToRebuild() => Only(WithRoutes(), s => !FairnessBars.Judged(s));
+    public static TheoryData<string> StillToRebuild() => WithRoutesWhere(s => !FairnessBars.Judged(s));
 
-    private static TheoryData<string> Only(TheoryData<string> stages, Func<string, bool> keep)
+    private static TheoryData<string> WithRoutesWhere(Func<string, bool> keep)
     {
         var data = new TheoryData<string>();
-        foreach (var row in stages)
-            if (keep((string)row[0])) data.Add((string)row[0]);
+        foreach (var n in Names)
+            if (File.Exists(RouteFile(n)) && keep(n)) data.Add(n);
         return data;
     }
 
