@@ -33,7 +33,8 @@ public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
     /// <summary>The probes fan out this far either side of straight down, for slopes.</summary>
     private static readonly float[] ProbeAngles = [0f, -35f, 35f];
 
-    private const float Slack = 1e-3f;
+    /// <summary>The physics lets shapes overlap by its linear slop: a ball pressed to a ceiling at 5.2 tops it by that much.</summary>
+    public const float Slack = nkast.Aether.Physics2D.Settings.LinearSlop;
     private const string ArrowSprite = "arrow";
     private const string StarsTaken = "stageStar";
 

@@ -46,8 +46,8 @@ public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper
     {
         var findings = measures.Rows[stage].Findings;
         Assert.True(findings.OverBand.Count == 0, $"{stage}: deadly tops over y {RouteWatch.BandBottom}: " +
-            string.Join(", ", findings.OverBand.Select(b => $"{b.Object} at {b.Top:F2} (frame {b.Frame})")));
-        Assert.True(findings.HighestBallTop <= RouteWatch.BandBottom + 1e-3f, $"{stage}: the ball's top reached y {findings.HighestBallTop:F2}");
+            string.Join(", ", findings.OverBand.Select(b => $"{b.Object} at {b.Top:F3} (frame {b.Frame})")));
+        Assert.True(findings.HighestBallTop <= RouteWatch.BandBottom + RouteWatch.Slack, $"{stage}: the ball's top reached y {findings.HighestBallTop:F3}");
     }
 
     [Theory]
