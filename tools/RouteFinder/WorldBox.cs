@@ -69,8 +69,11 @@ public readonly record struct WorldBox(float Left, float Right, float Bottom, fl
 
     private static IEnumerable<WorldBox> PictureBoxes(GameObject o)
     {
+        // A square picture on a round body (a saw, a snowball) is a disc: turning it moves no corner out.
+        bool round = o.Get<CircleCollider2D>() is not null;
         foreach (var c in o.Components)
             if (c is SpriteRenderer { Visible: true, IsDestroyed: false } s && s.Sprite.Length > 0)
-                yield return Around(o.Transform.Position, s.BoundsSize / 2, o.Transform.Rotation);
+                yield return Around(o.Transform.Position, s.BoundsSize / 2,
+                    round && s.BoundsSize.X == s.BoundsSize.Y ? 0 : o.Transform.Rotation);
     }
 }
