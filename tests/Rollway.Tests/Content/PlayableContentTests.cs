@@ -10,7 +10,7 @@ namespace Rollway.Tests.ContentChecks;
 public sealed class PlayableContentTests : IDisposable
 {
     /// <summary>Enough for the stage-1 route to reach the win menu.</summary>
-    private const string RouteFrames = "1500";
+    private const string RouteFrames = "2360";
 
     private readonly ContentCopy _copy = new();
 

@@ -211,7 +211,7 @@ public sealed class BallControllerTests
     [InlineData(0.5f, 1f)]
     [InlineData(47.5f, 5f)]    // exactly at the flag: not passed
     [InlineData(47.51f, 47.5f)]
-    [InlineData(120f, 104f)]   // both flags behind: "flag (1)" stands
+    [InlineData(125f, 116f)]   // both flags behind: "flag (1)" stands
     public void Checkpoint_follows_the_start_zone_and_the_flags(float ballX, float expected)
     {
         var h = new StageHarness("stage1", ("checkPoint", 5f));

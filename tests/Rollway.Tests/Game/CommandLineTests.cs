@@ -102,7 +102,7 @@ public sealed class CommandLineTests
             Assert.Equal("stage1", r.GetProperty("scene").GetString());
             Assert.Equal(7, r.GetProperty("buildIndex").GetInt32());
             Assert.Equal(0.83, r.GetProperty("ball").GetProperty("radius").GetDouble(), 3);
-            Assert.Equal(104, r.GetProperty("objects").GetProperty("flag (1)").GetProperty("x").GetDouble());
+            Assert.Equal(116, r.GetProperty("objects").GetProperty("flag (1)").GetProperty("x").GetDouble());
             Assert.Equal(JsonValueKind.Null, r.GetProperty("objects").GetProperty("flag (1)").GetProperty("interactable").ValueKind);
             Assert.Equal(JsonValueKind.Null, r.GetProperty("objects").GetProperty("nothing").ValueKind);
             Assert.Equal("tester", r.GetProperty("store").GetProperty("string").GetProperty("who").GetString());

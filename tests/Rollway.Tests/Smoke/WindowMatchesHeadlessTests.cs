@@ -8,7 +8,7 @@ namespace Rollway.Tests.Smoke;
 public sealed class WindowMatchesHeadlessTests
 {
     [Theory]
-    [InlineData("stage1", "stage1.txt", 1500)] // through the win and into the win menu
+    [InlineData("stage1", "stage1.txt", 2360)] // through the win and into the win menu
     [InlineData("stage1", "stage1-die-early.txt", 420)] // a death and the death menu
     public async Task A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(string scene, string route, int frames)
     {

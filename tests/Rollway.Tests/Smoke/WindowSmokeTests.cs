@@ -70,7 +70,7 @@ public sealed class WindowSmokeTests
             var (w, h, channels, pixels) = ReadPng(png);
             // 20 pixels a unit: the 12 units of the view and half a unit more on each side, its ground and walls wide.
             Assert.Equal(260, h);
-            Assert.InRange(w, 150 * 20, 260 * 20);
+            Assert.InRange(w, 400 * 20, 450 * 20);
             Assert.True(DistinctColours(pixels, channels) > 500, "the map looks blank");
             int path = 0;
             for (int i = 0; i + 2 < pixels.Length; i += channels)
