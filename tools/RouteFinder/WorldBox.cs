@@ -69,8 +69,8 @@ public readonly record struct WorldBox(float Left, float Right, float Bottom, fl
 
     private static IEnumerable<WorldBox> PictureBoxes(GameObject o)
     {
-        // A square picture on a round body (a saw, a snowball) is a disc: turning it moves no corner out.
-        bool round = o.Get<CircleCollider2D>() is not null;
+        // A square picture on a round body (a snowball, a saw's spinning blade) is a disc: turning it moves no corner out.
+        bool round = o.Get<CircleCollider2D>() is not null || o.Parent?.Get<CircleCollider2D>() is not null;
         foreach (var c in o.Components)
             if (c is SpriteRenderer { Visible: true, IsDestroyed: false } s && s.Sprite.Length > 0)
                 yield return Around(o.Transform.Position, s.BoundsSize / 2,

@@ -17,11 +17,11 @@ public sealed class RouteWatchTests
     private const string Stage = "stage1";
 
     /// <summary>Just right of and above where that jump lands, far beyond the view at take-off.</summary>
-    private const string SawByLanding = """{ "prefab": "saw", "name": "plantedSaw", "position": [163.5, 2.5] }""";
+    private const string SawByLanding = """{ "prefab": "saw", "name": "plantedSaw", "position": [250.2, -0.6] }""";
 
-    private const string ArrowAtTakeOff = """{ "prefab": "arrow", "name": "plantedArrow", "position": [140, 2] }""";
-    /// <summary>Where the ball flies at frame 900, on the way down from that jump.</summary>
-    private const string StarOnArc = """{ "prefab": "star", "name": "plantedStar", "position": [151.7, 3.9] }""";
+    private const string ArrowAtTakeOff = """{ "prefab": "arrow", "name": "plantedArrow", "position": [230, 0] }""";
+    /// <summary>Where the ball flies at frame 1414, on the way down from that jump.</summary>
+    private const string StarOnArc = """{ "prefab": "star", "name": "plantedStar", "position": [239, -0.45] }""";
 
     /// <summary>Over the band, where it hides behind the HUD.</summary>
     private const string SawUnderHud = """{ "prefab": "saw", "name": "plantedSaw", "position": [40, 4.8] }""";
@@ -43,7 +43,7 @@ public sealed class RouteWatchTests
         else
         {
             var blind = Assert.Single(findings.BlindLandings);
-            Assert.Equal((810, hazard), (blind.TakeOff, blind.Hazard));
+            Assert.Equal((1350, hazard), (blind.TakeOff, blind.Hazard));
         }
     }
 
