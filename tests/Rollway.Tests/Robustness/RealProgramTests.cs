@@ -33,7 +33,7 @@ public sealed class RealProgramTests
             var now = PrefStore.Open(folder.Path, warnings.Writer);
             now.Dispose();
 
-            Assert.Empty(warnings.Lines);
+            Assert.True(!warnings.Lines.Any(), $"run {i} (killed after {(letFinish ? "none" : "some")} ms): {string.Join(" | ", warnings.Lines)}");
             Assert.Equal(2, now.GetInt("passstage1"));
             Assert.True(now.GetInt("totalStar") >= floor.GetInt("totalStar"), $"run {i}: stars went back from {floor.GetInt("totalStar")} to {now.GetInt("totalStar")}");
             if (run.Finished) floor = now;
