@@ -30,7 +30,6 @@ public sealed class SafeContinueTests
     private static readonly HashSet<(string Stage, string Flag)> StillUnsafe =
     [
         ("stage7", "flag"), ("stage9", "flag"), ("stage9", "flag (1)"), ("stage14", "flag"),
-        ("stage20", "flag (1)"),
     ];
 
     public static TheoryData<string, string> SafeFlags() => Flags(safe: true);
