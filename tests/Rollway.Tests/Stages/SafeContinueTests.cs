@@ -29,7 +29,7 @@ public sealed class SafeContinueTests
     /// </summary>
     private static readonly HashSet<(string Stage, string Flag)> StillUnsafe =
     [
-        ("stage7", "flag"), ("stage9", "flag"), ("stage9", "flag (1)"),
+        ("stage7", "flag"),
         ("stage14", "flag"), ("stage20", "flag (1)"), ("stage24", "flag"),
         ("stage24", "flag (1)"),
     ];
