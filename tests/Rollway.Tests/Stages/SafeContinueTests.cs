@@ -29,7 +29,7 @@ public sealed class SafeContinueTests
     /// </summary>
     private static readonly HashSet<(string Stage, string Flag)> StillUnsafe =
     [
-        ("stage9", "flag"), ("stage9", "flag (1)"), ("stage14", "flag"),
+        ("stage14", "flag"),
     ];
 
     public static TheoryData<string, string> SafeFlags() => Flags(safe: true);
