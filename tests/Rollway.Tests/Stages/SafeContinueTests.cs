@@ -29,7 +29,6 @@ public sealed class SafeContinueTests
     /// </summary>
     private static readonly HashSet<(string Stage, string Flag)> StillUnsafe =
     [
-        ("stage14", "flag"),
     ];
 
     public static TheoryData<string, string> SafeFlags() => Flags(safe: true);
