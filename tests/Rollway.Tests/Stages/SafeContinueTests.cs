@@ -23,39 +23,11 @@ public sealed class SafeContinueTests
 
     private static readonly (string Name, Key? Held)[] Inputs = [("holding D", Key.D), ("holding A", Key.A), ("no input", null)];
 
-    /// <summary>
-    /// Flags with no room yet on either side: a pit or a moving hazard within reach of the drop
-    /// behind, a spiked roof or a hazard ahead. They need their ground rebuilt, not just the flag moved.
-    /// </summary>
-    private static readonly HashSet<(string Stage, string Flag)> StillUnsafe =
-    [
-        ("stage14", "flag"),
-    ];
-
-    public static TheoryData<string, string> SafeFlags() => Flags(safe: true);
-
-    public static TheoryData<string, string> UnsafeFlags() => Flags(safe: false);
-
-    private static TheoryData<string, string> Flags(bool safe)
-    {
-        var data = new TheoryData<string, string>();
-        foreach (var row in StageScenes.WithFlags())
-        {
-            var (stage, flag) = ((string)row[0], (string)row[1]);
-            if (StillUnsafe.Contains((stage, flag)) != safe) data.Add(stage, flag);
-        }
-        return data;
-    }
+    public static TheoryData<string, string> Flags() => StageScenes.WithFlags();
 
     [Theory]
-    [MemberData(nameof(SafeFlags))]
-    public void A_continue_from_the_flag_survives_holding_either_key_or_none(string stage, string flag) => AssertSafe(stage, flag);
-
-    [Theory(Skip = "these flags kill on a continue until their ground is rebuilt")]
-    [MemberData(nameof(UnsafeFlags))]
-    public void A_continue_from_a_flag_without_room_survives_holding_either_key_or_none(string stage, string flag) => AssertSafe(stage, flag);
-
-    private static void AssertSafe(string stage, string flag)
+    [MemberData(nameof(Flags))]
+    public void A_continue_from_the_flag_survives_holding_either_key_or_none(string stage, string flag)
     {
         float x = new StageHarness(stage).Find(flag)!.Transform.Position.X;
         var deaths = new List<string>();
