@@ -3,6 +3,7 @@ using Rollway.Engine.Core;
 using Rollway.Engine.Physics;
 using Rollway.Engine.Rendering;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace RouteFinder;
 
@@ -36,7 +37,6 @@ public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
     /// <summary>The physics lets shapes overlap by its linear slop: a ball pressed to a ceiling at 5.2 tops it by that much.</summary>
     public const float Slack = nkast.Aether.Physics2D.Settings.LinearSlop;
     private const string ArrowSprite = "arrow";
-    private const string StarsTaken = "stageStar";
 
     private readonly HashSet<long> _jumps = [.. jumpFrames];
     private readonly List<BlindLanding> _blind = [];
@@ -69,13 +69,13 @@ public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
         var unseen = Deadly.InPlay(runtime).Where(d => d.Box.Left > right).Select(d => d.Obj).ToList();
         bool signed = runtime.Objects.Any(o => o.ActiveInHierarchy && !o.IsDestroyed
             && o.Get<SpriteRenderer>() is { Visible: true, Sprite: ArrowSprite } && o.Transform.Position.X >= left && o.Transform.Position.X <= right);
-        _jump = new Jump(frame, unseen, signed, runtime.Store.GetInt(StarsTaken));
+        _jump = new Jump(frame, unseen, signed, runtime.Store.GetInt(StoreKeys.StageStar));
     }
 
     public void After(long frame, Runtime runtime)
     {
         LookBehindBand(frame, runtime);
-        if (runtime.FindAny("Ball") is not { } ball) return;
+        if (runtime.FindAny(ObjectNames.Ball) is not { } ball) return;
         var body = ball.Get<Rigidbody2D>();
         if (body is not null && body.Velocity.Length() < SlowSpeed) _slowFrames++;
         float radius = ball.Get<CircleCollider2D>()?.Radius ?? 0;
@@ -86,7 +86,7 @@ public sealed class RouteWatch(IEnumerable<long> jumpFrames) : IFrameWatch
         if (!grounded || !_jump.Left) return;
         var jump = _jump;
         _jump = null;
-        if (jump.Signed || runtime.Store.GetInt(StarsTaken) > jump.Stars) return;
+        if (jump.Signed || runtime.Store.GetInt(StoreKeys.StageStar) > jump.Stars) return;
         foreach (var hazard in jump.Unseen)
         {
             if (Deadly.Reach(hazard) is not { } box || box.GapTo(ball.Transform.Position, radius) > LandingReach) continue;

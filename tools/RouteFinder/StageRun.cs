@@ -32,7 +32,7 @@ public sealed class StageRun(ContentLibrary content, string stage)
             script.Apply(f, runtime);
             watch?.Before(f, runtime);
             runtime.Tick(FrameTime);
-            if (runtime.Scenes.Active.Name != stage) return new(false, store.GetInt("win") == 1, x, y, vx, store.GetInt("stageStar"), f);
+            if (runtime.Scenes.Active.Name != stage) return new(false, store.GetInt(StoreKeys.Win) == 1, x, y, vx, store.GetInt(StoreKeys.StageStar), f);
             var ball = runtime.FindAny(ObjectNames.Ball);
             if (ball is not null)
             {
@@ -40,12 +40,12 @@ public sealed class StageRun(ContentLibrary content, string stage)
                 vx = ball.Get<Rollway.Engine.Physics.Rigidbody2D>()?.Velocity.X ?? 0;
             }
             watch?.After(f, runtime);
-            int stars = store.GetInt("stageStar");
+            int stars = store.GetInt(StoreKeys.StageStar);
             if (store.GetInt(StoreKeys.IsBig) == -1) return new(true, false, x, y, vx, stars, f);
-            if (store.GetInt("win") == 1) return new(false, true, x, y, vx, stars, f);
+            if (store.GetInt(StoreKeys.Win) == 1) return new(false, true, x, y, vx, stars, f);
             if (x > best + StallProgress) (best, bestAt) = (x, f);
             else if (stallFrames > 0 && f - bestAt >= stallFrames) return new(false, false, x, y, vx, stars, f, Stalled: true);
         }
-        return new(false, false, x, y, vx, store.GetInt("stageStar"), frames);
+        return new(false, false, x, y, vx, store.GetInt(StoreKeys.StageStar), frames);
     }
 }
