@@ -30,6 +30,8 @@ public sealed class CommandLine
                                   window as often: median time from launch to the first presented frame,
                                   step by step; --screenshot FILE keeps one more start's first frame
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
+          --game-speed PERCENT    play the stages at 100, 90, 80, 70, 60 or 50 % of full speed in the window
+                                  (the same frames, fewer a second; a player's own setting otherwise)
           --sweep-when-needed     continuous collision only for bodies that move far in a step (a trial:
                                   the shipped routes were recorded with every body swept)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
@@ -58,6 +60,7 @@ public sealed class CommandLine
     public int? Starts { get; private set; }
     public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public bool SweepWhenNeeded { get; private set; }
+    public int? GameSpeed { get; private set; }
     public string? Map { get; private set; }
     public string? OutFile { get; private set; }
     public bool Log { get; private set; }
@@ -99,6 +102,7 @@ public sealed class CommandLine
                 case "--starts": c.Starts = ParseInt(a, Value(), 1); break;
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--sweep-when-needed": c.SweepWhenNeeded = true; break;
+                case "--game-speed": c.GameSpeed = ParseGameSpeed(Value()); break;
                 case "--map": c.Map = Value(); break;
                 case "--out": c.OutFile = FileName(a, Value()); break;
                 case "--log": c.Log = true; break;
@@ -126,6 +130,10 @@ public sealed class CommandLine
     private static int ParseInt(string option, string value, int min) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int v) && v >= min
             ? v : throw new UsageException($"{option} {value}: expected a whole number{(min > int.MinValue ? $" of {min} or more" : "")}");
+
+    private static int ParseGameSpeed(string value) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int v) && Rollway.Game.Menus.AssistSpeed.IsOffered(v)
+            ? v : throw new UsageException($"--game-speed {value}: expected 100, 90, 80, 70, 60 or 50");
 
     private static Rollway.Engine.Input.KeyMode ParseKeyMode(string value) =>
         Rollway.Engine.Input.KeyModeNames.TryParse(value, out var mode) ? mode : throw new UsageException($"--key-mode {value}: expected tilt or direct");

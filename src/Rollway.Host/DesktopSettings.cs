@@ -2,17 +2,19 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Rollway.Engine.FileSystem;
 using Rollway.Engine.Input;
+using Rollway.Game.Menus;
 
 namespace Rollway.Host;
 
 /// <summary>
-/// The player's desktop settings (volumes, key mode, key bindings, window), kept in the same user
+/// The player's desktop settings (volumes, game speed, key mode, key bindings, window), kept in the same user
 /// settings file as the account overrides. A bad value costs only itself: it is named in one
 /// warning line and its default is used. Saving rewrites our keys and keeps every other one.
 /// </summary>
 public sealed class DesktopSettings
 {
-    public const string MusicVolumeKey = "musicVolume", EffectsVolumeKey = "effectsVolume", KeyModeKey = "keyMode",
+    public const string MusicVolumeKey = DesktopSettingNames.MusicVolume, EffectsVolumeKey = DesktopSettingNames.EffectsVolume,
+        GameSpeedKey = DesktopSettingNames.GameSpeed, KeyModeKey = "keyMode",
         KeysKey = "keys", FullscreenKey = "fullscreen", WidthKey = "windowWidth", HeightKey = "windowHeight";
     public const int MaxVolume = 100, MinWidth = 640, MinHeight = 360, MaxSide = 16384;
 
@@ -24,10 +26,12 @@ public sealed class DesktopSettings
 
     /// <summary>Every top-level key this class owns; the account settings loader leaves them alone.</summary>
     public static readonly IReadOnlySet<string> OwnKeys = new HashSet<string>(StringComparer.Ordinal)
-        { MusicVolumeKey, EffectsVolumeKey, KeyModeKey, KeysKey, FullscreenKey, WidthKey, HeightKey };
+        { MusicVolumeKey, EffectsVolumeKey, GameSpeedKey, KeyModeKey, KeysKey, FullscreenKey, WidthKey, HeightKey };
 
     public int MusicVolume { get; set; } = MaxVolume;
     public int EffectsVolume { get; set; } = MaxVolume;
+    /// <summary>Assist: the game speed in percent, one of <see cref="AssistSpeed"/>'s.</summary>
+    public int GameSpeed { get; set; } = AssistSpeed.Full;
     public KeyMode KeyMode { get; set; } = KeyMode.Tilt;
     public Dictionary<string, string> Keys { get; } = new(DefaultKeys, StringComparer.Ordinal);
     public bool Fullscreen { get; set; }
@@ -51,6 +55,12 @@ public sealed class DesktopSettings
             warnings.WriteLine($"warning: settings file {file}: \"{key}\": expected {expected}; using the default");
         s.MusicVolume = Int(root, MusicVolumeKey, 0, MaxVolume, s.MusicVolume, Warn);
         s.EffectsVolume = Int(root, EffectsVolumeKey, 0, MaxVolume, s.EffectsVolume, Warn);
+        s.GameSpeed = Int(root, GameSpeedKey, AssistSpeed.Slowest, AssistSpeed.Full, s.GameSpeed, Warn);
+        if (!AssistSpeed.IsOffered(s.GameSpeed))
+        {
+            Warn(GameSpeedKey, $"one of {AssistSpeed.Full}, {AssistSpeed.Full - AssistSpeed.Step}, … {AssistSpeed.Slowest}");
+            s.GameSpeed = AssistSpeed.Full;
+        }
         s.WindowWidth = Int(root, WidthKey, MinWidth, MaxSide, s.WindowWidth, Warn);
         s.WindowHeight = Int(root, HeightKey, MinHeight, MaxSide, s.WindowHeight, Warn);
         if (root[FullscreenKey] is { } fs)
@@ -100,6 +110,7 @@ public sealed class DesktopSettings
             catch (JsonException) { root = new(); }
             root[MusicVolumeKey] = MusicVolume;
             root[EffectsVolumeKey] = EffectsVolume;
+            root[GameSpeedKey] = GameSpeed;
             root[KeyModeKey] = KeyModeNames.Name(KeyMode);
             var keys = new JsonObject();
             foreach (var (action, name) in Keys) keys[action] = name;

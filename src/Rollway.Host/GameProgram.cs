@@ -4,6 +4,8 @@ using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Store;
 
+using Rollway.Game.Menus;
+
 namespace Rollway.Host;
 
 /// <summary>Opens the game's window while the content library is still being read.</summary>
@@ -187,6 +189,8 @@ public static class GameProgram
             FrameTime = 1f / o.Fps,
             MaxFrames = o.Frames ?? (screenshot ? DefaultHeadlessFrames : null),
             Paced = !screenshot,
+            // A script plays at full speed unless told: only the player's own session follows the setting.
+            GameSpeed = o.GameSpeed ?? (interactive ? null : AssistSpeed.Full),
             ReadDevices = interactive,
             // A player's own session takes the devices alone; a script would hold the pointer up.
             BeforeFrame = interactive ? null : _ => session.BeginFrame(),

@@ -23,7 +23,7 @@ public static class ModeTable
         new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set([.. Simulation, .. Outputs])),
         new(CommandMode.Bench, "--bench", "measures the simulation alone", Set(["--headless", .. Simulation])),
         new(CommandMode.Headless, "--headless", "runs without the window", Set([.. Simulation, .. Outputs])),
-        new(CommandMode.Play, null, "plays in the window", Set([.. Simulation, .. Outputs])),
+        new(CommandMode.Play, null, "plays in the window", Set([.. Simulation, .. Outputs, "--game-speed"])),
     ];
 
     /// <summary>The rule of the mode that the given options pick.</summary>

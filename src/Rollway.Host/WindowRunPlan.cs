@@ -9,6 +9,8 @@ public sealed class WindowRunPlan
     public long? MaxFrames { get; init; }
     /// <summary>Keep to real time (catching up when drawing is slow); off: one logical frame per drawn frame, as fast as it goes.</summary>
     public bool Paced { get; init; } = true;
+    /// <summary>The stages' game speed in percent; null follows the player's setting as it changes.</summary>
+    public int? GameSpeed { get; init; }
     /// <summary>Read keyboard, mouse, gamepad and focus; off when only a script drives the input.</summary>
     public bool ReadDevices { get; init; } = true;
     /// <summary>Called with the logical frame number (from 0) before that frame's tick.</summary>

@@ -24,7 +24,7 @@ public sealed class DeviceInput : IDisposable
 
     private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
     private readonly TextWriter _errors;
-    private readonly KeyBindings _keys;
+    private KeyBindings _keys;
     // Its own X connection takes a moment to open, so that waits until the first frame is shown.
     private QuickClicks _clicks = QuickClicks.Deaf;
     private int _polls;
@@ -60,6 +60,12 @@ public sealed class DeviceInput : IDisposable
         _quickSecondClicks = _clicks.SecondClicks;
         if (Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonReleased(MouseButton.Right)) { _clicks.ResetSecond(); _quickSecondClicks = 0; }
     }
+
+    /// <summary>The keys that went down since the last poll, in the order they did.</summary>
+    public IReadOnlyList<KeyboardKey> Queued => _queued;
+
+    /// <summary>From now on the keys follow these bindings.</summary>
+    public void Rebind(KeyBindings keys) => _keys = keys;
 
     /// <summary>Whether the key went down this frame, however briefly.</summary>
     public bool Pressed(KeyboardKey key) => Raylib.IsKeyPressed(key) || _queued.Contains(key);

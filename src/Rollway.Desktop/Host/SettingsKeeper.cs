@@ -1,20 +1,23 @@
 using System.Globalization;
 using Raylib_cs;
 using Rollway.Engine.Core;
+using Rollway.Game.Menus;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
 
 /// <summary>
 /// Carries the desktop settings between the file, the window and the game: the game sees the
-/// volumes as settings and the key mode on its input, and what the player changes there, or
-/// with F11 / Alt+Enter and by resizing the window, is written back to the file.
+/// volumes, the game speed and the keys' names as settings and the key mode on its input, and
+/// what the player changes there (a key rebound too), or with F11 / Alt+Enter and by resizing
+/// the window, is written back to the file.
 /// </summary>
 public sealed class SettingsKeeper
 {
     private readonly DesktopSettings _settings;
     private readonly string? _file;
     private readonly TextWriter _errors;
+    private readonly KeyListener _listener = new();
     private bool _dirty;
 
     /// <param name="file">Where to save changes; null never saves.</param>
@@ -28,12 +31,45 @@ public sealed class SettingsKeeper
     public DesktopSettings Settings => _settings;
     public float MusicLevel => _settings.MusicVolume / (float)DesktopSettings.MaxVolume;
     public float EffectsLevel => _settings.EffectsVolume / (float)DesktopSettings.MaxVolume;
+    public int GameSpeed => _settings.GameSpeed;
 
     /// <summary>Hands the volumes to the game, where the settings panel shows and changes them.</summary>
     public void Publish(Runtime runtime)
     {
         runtime.Settings.Set(DesktopSettings.MusicVolumeKey, _settings.MusicVolume.ToString(CultureInfo.InvariantCulture));
         runtime.Settings.Set(DesktopSettings.EffectsVolumeKey, _settings.EffectsVolume.ToString(CultureInfo.InvariantCulture));
+        runtime.Settings.Set(DesktopSettings.GameSpeedKey, _settings.GameSpeed.ToString(CultureInfo.InvariantCulture));
+        runtime.Settings.Set(DesktopSettingNames.KeyListen, "");
+        runtime.Settings.Set(DesktopSettingNames.KeyNote, "");
+        PublishKeys(runtime);
+    }
+
+    private void PublishKeys(Runtime runtime)
+    {
+        foreach (var action in DesktopSettingNames.Actions)
+            runtime.Settings.Set(DesktopSettingNames.KeyName(action), KeyRebinding.Shown(_settings.Keys[action]));
+    }
+
+    /// <summary>
+    /// Carries out a rebinding or a reset of the keys the menu asked for; true while the game's input
+    /// is to be withheld (a key is being listened for, or the one just taken is still down).
+    /// </summary>
+    public bool HandleKeyRequests(Runtime runtime, DeviceInput devices)
+    {
+        bool changed = _listener.Update(runtime.Settings, devices, _settings);
+        if (runtime.Settings.Get(DesktopSettingNames.KeyReset).Length > 0)
+        {
+            runtime.Settings.Set(DesktopSettingNames.KeyReset, "");
+            KeyRebinding.Reset(_settings);
+            changed = true;
+        }
+        if (changed)
+        {
+            devices.Rebind(KeyBindings.From(_settings, _errors));
+            PublishKeys(runtime);
+            Save();
+        }
+        return _listener.Withholds;
     }
 
     /// <summary>Takes over what the game changed; saves at once when the player changed a choice.</summary>
@@ -44,6 +80,7 @@ public sealed class SettingsKeeper
         if (runtime.Input.KeyMode != _settings.KeyMode) { _settings.KeyMode = runtime.Input.KeyMode; changed = true; }
         changed |= Take(runtime, DesktopSettings.MusicVolumeKey, v => _settings.MusicVolume = v, _settings.MusicVolume);
         changed |= Take(runtime, DesktopSettings.EffectsVolumeKey, v => _settings.EffectsVolume = v, _settings.EffectsVolume);
+        changed |= Take(runtime, DesktopSettings.GameSpeedKey, v => _settings.GameSpeed = AssistSpeed.Offered(v), _settings.GameSpeed);
         if (changed) Save();
     }
 

@@ -8,6 +8,8 @@ using Rollway.Engine.Audio;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Game.Menus;
+using Rollway.Game.State;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -136,7 +138,7 @@ public sealed class WindowHost : IDisposable
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
         {
-            int due = plan.Paced ? clock.Due(Raylib.GetFrameTime()) : 1;
+            int due = plan.Paced ? clock.Due(Raylib.GetFrameTime() * Pace(runtime, plan)) : 1;
             // Devices are read once per drawn frame; the logical frames caught up after the first see them held, not pressed again.
             if (plan.ReadDevices) _input.Poll();
             var overlay = plan.ReadDevices ? OverlayInput.Read(CurrentLetterbox(), _input) : default;
@@ -183,11 +185,16 @@ public sealed class WindowHost : IDisposable
         return step.End;
     }
 
+    // Assist slows a stage's wall-clock pace, never its logical frame: the same frames run, fewer a second.
+    private double Pace(Runtime runtime, WindowRunPlan plan) =>
+        SceneTable.IsStage(runtime.Scenes.Active.Name) ? AssistSpeed.Offered(plan.GameSpeed ?? _settings.GameSpeed) / (double)AssistSpeed.Full : 1;
+
     private void ReadDevices(Runtime runtime)
     {
         _settings.HandleWindowKeys(_input);
         runtime.Input.SetFocused(Raylib.IsWindowFocused());
-        if (_adGate.Blocks(Ads.Showing is not null, OverlayInput.AnyCloseControlDown)) AdInputGate.Withhold(runtime.Input);
+        bool listening = _settings.HandleKeyRequests(runtime, _input);
+        if (_adGate.Blocks(Ads.Showing is not null, OverlayInput.AnyCloseControlDown) | listening) AdInputGate.Withhold(runtime.Input);
         else _input.Apply(runtime.Input, CurrentLetterbox());
     }
 

@@ -11,7 +11,7 @@ namespace Rollway.Game.Menus;
 /// </summary>
 public sealed class desktopOptions : Behaviour
 {
-    private const string MusicKey = "musicVolume", EffectsKey = "effectsVolume";
+    private const string MusicKey = DesktopSettingNames.MusicVolume, EffectsKey = DesktopSettingNames.EffectsVolume;
     private const int Step = 10, Loudest = 100;
 
     public UiText? musicText;

@@ -23,6 +23,7 @@ public sealed class levelScreen : Behaviour
     public Scene currScene = null!;
     public GameObject? rateusPnl;
     public GameObject? setingPnl;
+    public GameObject? controlsPnl;
     public GameObject? quitPnl;
     public UiButton? musicBtn;
     public UiButton? ballBtn;
@@ -45,6 +46,7 @@ public sealed class levelScreen : Behaviour
         Tint(touchBtn, Dimmed);
         currScene = ActiveScene;
         setingPnl?.SetActive(false);
+        controlsPnl?.SetActive(false);
         rateusPnl?.SetActive(false);
         quitPnl?.SetActive(false);
         if (Store.GetInt(PassKeys[1]) == Passed && Store.GetInt(StoreKeys.PlayCount) % PromptEvery == 0 && Store.GetInt(StoreKeys.Rated) != 1)
@@ -82,7 +84,8 @@ public sealed class levelScreen : Behaviour
     // Escape closes an open panel first; only with nothing open does it leave the screen.
     private void Back()
     {
-        if (setingPnl is { ActiveInHierarchy: true }) CloseSetting();
+        if (controlsPnl is { ActiveInHierarchy: true }) CloseControls();
+        else if (setingPnl is { ActiveInHierarchy: true }) CloseSetting();
         else if (Find(ObjectNames.RateUsPanel) is not null) Later();
         else if (QuitAsked) QuitGame();
         else if (currScene.Name == SceneTable.LevelScene && quitPnl is not null) quitPnl.SetActive(true);
@@ -114,6 +117,8 @@ public sealed class levelScreen : Behaviour
     public void back() => LoadScene(SceneTable.Level);
     public void Setting() => setingPnl?.SetActive(true);
     public void CloseSetting() => setingPnl?.SetActive(false);
+    public void Controls() => controlsPnl?.SetActive(true);
+    public void CloseControls() => controlsPnl?.SetActive(false);
 
     public void musicSound() => Toggle(StoreKeys.MusicSound, musicBtn);
     public void ballSound() => Toggle(StoreKeys.EffectsSound, ballBtn);

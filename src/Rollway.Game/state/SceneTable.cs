@@ -27,6 +27,11 @@ public static class SceneTable
 
     public static int StageIndex(int stage) => FirstStage + stage - 1;
 
+    /// <summary>Whether the scene of that name is one of the stages.</summary>
+    public static bool IsStage(string scene) => Array.IndexOf(StageNames, scene) >= 0;
+
+    private static readonly string[] StageNames = Enumerable.Range(1, StageCount).Select(StageName).ToArray();
+
     /// <summary>Build index of the stage that "LastSn" names, or null when it names none.</summary>
     public static int? LastStageIndex(PrefStore store)
     {

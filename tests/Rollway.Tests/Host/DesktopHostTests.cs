@@ -57,7 +57,7 @@ public sealed class DesktopHostTests
         string file = dir.In("settings.json");
         File.WriteAllText(file, """
             { "storePageLink": "https://example.org/game", "musicVolume": 40, "effectsVolume": 140,
-              "keyMode": "direct", "fullscreen": "yes", "windowWidth": 1600, "windowHeight": 10,
+              "keyMode": "direct", "fullscreen": "yes", "windowWidth": 1600, "windowHeight": 10, "gameSpeed": 55,
               "keys": { "jump": "W", "left": 7, "dance": "X" } }
             """);
         var warnings = new StringWriter();
@@ -65,15 +65,17 @@ public sealed class DesktopHostTests
         Assert.Equal((40, 100, KeyMode.Direct, false, 1600, 720), (s.MusicVolume, s.EffectsVolume, s.KeyMode, s.Fullscreen, s.WindowWidth, s.WindowHeight));
         Assert.Equal(("W", "Left", "Right", "Escape"), (s.Keys["jump"], s.Keys["left"], s.Keys["right"], s.Keys["pause"]));
         var lines = warnings.ToString().Trim().Split('\n');
-        Assert.Equal(5, lines.Length);
-        foreach (var key in new[] { "effectsVolume", "fullscreen", "windowHeight", "keys.left", "keys.dance" })
+        Assert.Equal(6, lines.Length);
+        foreach (var key in new[] { "effectsVolume", "fullscreen", "windowHeight", "gameSpeed", "keys.left", "keys.dance" })
             Assert.Contains(lines, l => l.Contains($"\"{key}\""));
 
+        Assert.Equal(100, s.GameSpeed);
         s.MusicVolume = 70;
         s.KeyMode = KeyMode.Tilt;
+        s.GameSpeed = 60;
         Assert.True(s.Save(file, TextWriter.Null));
         var again = DesktopSettings.Load(file, warnings = new StringWriter());
-        Assert.Equal((70, KeyMode.Tilt, "W"), (again.MusicVolume, again.KeyMode, again.Keys["jump"]));
+        Assert.Equal((70, KeyMode.Tilt, "W", 60), (again.MusicVolume, again.KeyMode, again.Keys["jump"], again.GameSpeed));
         Assert.Empty(warnings.ToString());
         Assert.Contains("\"storePageLink\": \"https://example.org/game\"", File.ReadAllText(file));
         Assert.False(File.Exists(file + ".tmp"));

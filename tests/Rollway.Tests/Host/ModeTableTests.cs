@@ -6,6 +6,7 @@ public sealed class ModeTableTests
 {
     [Theory]
     [InlineData("", CommandMode.Play)]
+    [InlineData("--game-speed 60 --input r.txt --trace t.jsonl", CommandMode.Play)]
     [InlineData("--headless --scene stage2 --report -", CommandMode.Headless)]
     [InlineData("--bench --headless --scene stage2 --input r.txt", CommandMode.Bench)]
     [InlineData("--screenshot a.png --frames 30 --trace t.jsonl", CommandMode.Screenshot)]
@@ -30,6 +31,9 @@ public sealed class ModeTableTests
     [InlineData("--headless --starts 2", "--starts goes with --bench-start")]
     [InlineData("--bench --out m.png", "--out goes with --map")]
     [InlineData("--map stage1 --headless", "--map needs --out FILE.png")]
+    [InlineData("--headless --game-speed 50", "--headless runs without the window, so it cannot go with --game-speed")]
+    [InlineData("--game-speed 55", "--game-speed 55: expected 100, 90, 80, 70, 60 or 50")]
+    [InlineData("--game-speed fast", "--game-speed fast: expected 100, 90, 80, 70, 60 or 50")]
     public void Options_a_mode_does_not_take_are_named_in_one_line(string args, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(Split(args)));

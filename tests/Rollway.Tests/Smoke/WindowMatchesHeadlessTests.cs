@@ -4,13 +4,15 @@ namespace Rollway.Tests.Smoke;
 /// The window runs the same fixed 1/60 s frames as a headless run: fed one input script, both
 /// write the same trace, byte for byte, and the same report. Only the debug log may differ: the
 /// window has an ad network that announces its loaded video there, a headless run has none.
+/// A slower game speed runs fewer of the same frames a second, so its trace is the same too.
 /// </summary>
 public sealed class WindowMatchesHeadlessTests
 {
     [Theory]
-    [InlineData("stage1", "stage1.txt", 2360)] // through the win and into the win menu
-    [InlineData("stage1", "stage1-die-early.txt", 420)] // a death and the death menu
-    public async Task A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(string scene, string route, int frames)
+    [InlineData("stage1", "stage1.txt", 2360, 100)] // through the win and into the win menu
+    [InlineData("stage1", "stage1-die-early.txt", 420, 100)] // a death and the death menu
+    [InlineData("stage1", "stage1-die-early.txt", 420, 50)]
+    public async Task A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(string scene, string route, int frames, int speed)
     {
         if (WindowRun.TryCreate() is not { } window)
         {
@@ -27,7 +29,7 @@ public sealed class WindowMatchesHeadlessTests
                 "--data-dir", Path.Combine(dir.FullName, name), "--trace", Path.Combine(dir.FullName, name + ".jsonl"),
                 "--report", Path.Combine(dir.FullName, name + ".json"),
             ];
-            var (code, errors) = await window.RunAsync(Args("window"));
+            var (code, errors) = await window.RunAsync(Args("window", "--game-speed", speed.ToString()));
             Assert.True(code == 0, $"window run: exit code {code}: {errors}");
             var (hcode, herrors) = await window.RunAsync(Args("headless", "--headless"));
             Assert.True(hcode == 0, $"headless run: exit code {hcode}: {herrors}");

@@ -1,0 +1,78 @@
+using System.Globalization;
+using Rollway.Engine.Core;
+using Rollway.Engine.UI;
+
+namespace Rollway.Game.Menus;
+
+/// <summary>
+/// The controls panel of the settings: each action's key (press its button, then the new key), the
+/// default keys back, and the assist game speed. The window listens for the key and keeps the choices.
+/// </summary>
+public sealed class controlsOptions : Behaviour
+{
+    public UiText? leftKey;
+    public UiText? rightKey;
+    public UiText? jumpKey;
+    public UiText? pauseKey;
+    public UiText? noteText;
+    public UiText? speedText;
+    public string padNote = "Gamepad: stick or d-pad rolls, A jumps, Start or B pauses";
+    public string listenNote = "Press the new key for {0} (Escape cancels)";
+    public string refusedNote = "{0}: press another key";
+    public string resetNote = "The keys are back to their defaults";
+    public string assistNote = "Times set below full speed are kept apart";
+    public string listenLabel = "…";
+
+    public override void Update()
+    {
+        string listening = Runtime.Settings.Get(DesktopSettingNames.KeyListen);
+        ShowKey(leftKey, "left", listening);
+        ShowKey(rightKey, "right", listening);
+        ShowKey(jumpKey, "jump", listening);
+        ShowKey(pauseKey, "pause", listening);
+        if (noteText is not null) noteText.Text = Note(listening);
+        if (speedText is not null) speedText.Text = Speed.ToString(CultureInfo.InvariantCulture) + " %";
+    }
+
+    public void rebindLeft() => Listen("left");
+    public void rebindRight() => Listen("right");
+    public void rebindJump() => Listen("jump");
+    public void rebindPause() => Listen("pause");
+
+    public void resetKeys()
+    {
+        Runtime.Settings.Set(DesktopSettingNames.KeyListen, "");
+        Runtime.Settings.Set(DesktopSettingNames.KeyReset, "1");
+        Runtime.Settings.Set(DesktopSettingNames.KeyNote, resetNote);
+    }
+
+    public void speedUp() => SetSpeed(AssistSpeed.Faster(Speed));
+    public void speedDown() => SetSpeed(AssistSpeed.Slower(Speed));
+
+    private int Speed => int.TryParse(Runtime.Settings.Get(DesktopSettingNames.GameSpeed), NumberStyles.None, CultureInfo.InvariantCulture, out int v)
+        ? AssistSpeed.Offered(v) : AssistSpeed.Full;
+
+    private void SetSpeed(int percent) => Runtime.Settings.Set(DesktopSettingNames.GameSpeed, percent.ToString(CultureInfo.InvariantCulture));
+
+    private void Listen(string action)
+    {
+        Runtime.Settings.Set(DesktopSettingNames.KeyNote, "");
+        Runtime.Settings.Set(DesktopSettingNames.KeyListen, action);
+    }
+
+    private void ShowKey(UiText? text, string action, string listening)
+    {
+        if (text is null) return;
+        string name = Runtime.Settings.Get(DesktopSettingNames.KeyName(action));
+        text.Text = listening == action ? listenLabel : name.Length > 0 ? name : "-";
+    }
+
+    private string Note(string listening)
+    {
+        string note = Runtime.Settings.Get(DesktopSettingNames.KeyNote);
+        if (listening.Length > 0)
+            return string.Format(CultureInfo.InvariantCulture, note.Length > 0 ? refusedNote : listenNote, note.Length > 0 ? note : listening);
+        if (note.Length > 0) return note;
+        return AssistSpeed.Assisted(Speed) ? assistNote : padNote;
+    }
+}
