@@ -61,38 +61,49 @@ public abstract class HeldKeyTests
     {
         var wins = new List<string>();
         foreach (long jumpFrames in JumpingFrames)
-            foreach (bool turnBack in new[] { false, true })
-                if (Play(stage, HeldKeyScripts.Script(steer, beat, FrameLimit, jumpFrames), turnBack ? steer : null) is { } frame)
-                    wins.Add($"{HeldKeyScripts.Describe(steer, beat, jumpFrames)}{(turnBack ? ", turned back past the finish" : "")} (frame {frame})");
+        {
+            var run = Play(stage, HeldKeyScripts.Script(steer, beat, FrameLimit, jumpFrames));
+            if (run.Won is { } frame) wins.Add($"{HeldKeyScripts.Describe(steer, beat, jumpFrames)} (frame {frame})");
+            // Turning back happens only past the finish: a ball that never got there plays the same run.
+            if (run.PassedFinish && Play(stage, HeldKeyScripts.Script(steer, beat, FrameLimit, jumpFrames), steer).Won is { } back)
+                wins.Add($"{HeldKeyScripts.Describe(steer, beat, jumpFrames)}, turned back past the finish (frame {back})");
+            // A run over before its jumping stopped is every longer jumping's run too.
+            if (run.Ended <= jumpFrames) break;
+        }
         Assert.True(wins.Count == 0, $"{stage} is won by: {string.Join("; ", wins)}");
     }
 
     private static void AssertNotWon(string stage, InputScript script, string played)
     {
-        long? won = Play(stage, script);
+        long? won = Play(stage, script).Won;
         Assert.True(won is null, $"{stage} is won by: {played} (frame {won})");
     }
 
     /// <summary>
-    /// The frame the stage is won in, or null for a run that dies, stalls or runs out of time. With
+    /// How the run went: the frame the stage is won in (null for a run that dies, stalls or runs out of
+    /// time), the frame it ended in, and whether the ball ever passed the finish. With
     /// <paramref name="turnBackSteer"/> the steering key is swapped for its opposite once the ball is past the finish.
     /// </summary>
-    private static long? Play(string stage, InputScript script, string? turnBackSteer = null)
+    private static (long? Won, long Ended, bool PassedFinish) Play(string stage, InputScript script, string? turnBackSteer = null)
     {
         var h = new StageHarness(stage);
         float finishX = h.Find("sigthEnd1")!.Transform.Position.X;
-        bool turned = turnBackSteer is null;
+        bool passed = false;
         float best = float.MinValue;
         long bestAt = 0;
         while (h.Frame < FrameLimit && h.Frame - bestAt < StallFrames && h.Store.GetInt(StoreKeys.IsBig) != -1 && h.Store.GetInt("win") != 1)
         {
             script.Apply(h.Frame, h.Runtime);
-            if (!turned && h.Find("Ball") is { } ball && ball.Transform.Position.X > finishX) (turned, bestAt) = (TurnBack(h, turnBackSteer!), h.Frame);
+            if (!passed && h.Find("Ball") is { } ball && ball.Transform.Position.X > finishX)
+            {
+                passed = true;
+                if (turnBackSteer is not null) (_, bestAt) = (TurnBack(h, turnBackSteer), h.Frame);
+            }
             h.Run();
             float x = h.Find("Ball")?.Transform.Position.X ?? best;
             if (x > best + StallProgress) (best, bestAt) = (x, h.Frame);
         }
-        return h.Store.GetInt("win") == 1 ? h.Frame : null;
+        return (h.Store.GetInt("win") == 1 ? h.Frame : null, h.Frame, passed);
     }
 
     private static bool TurnBack(StageHarness h, string steer)
