@@ -7,28 +7,21 @@ public sealed class ModeTableTests
     [Theory]
     [InlineData("", CommandMode.Play)]
     [InlineData("--headless --scene stage2 --report -", CommandMode.Headless)]
-    [InlineData("--bench --headless --scene stage2 --input r.txt", CommandMode.Bench)]
     [InlineData("--screenshot a.png --frames 30 --trace t.jsonl", CommandMode.Screenshot)]
-    [InlineData("--bench-render --scene stage3 --frames 60", CommandMode.BenchRender)]
-    [InlineData("--bench-start --starts 2 --screenshot a.png", CommandMode.BenchStart)]
     [InlineData("--map stage1 --out m.png --input r.txt", CommandMode.Map)]
     [InlineData("--check-content", CommandMode.CheckContent)]
     [InlineData("--write-schema", CommandMode.WriteSchema)]
     [InlineData("--format-content", CommandMode.FormatContent)]
-    [InlineData("--headless --bench-start --screenshot a.png -h", CommandMode.Help)]
+    [InlineData("--headless --screenshot a.png -h", CommandMode.Help)]
     public void The_options_given_pick_one_mode(string args, CommandMode mode) =>
         Assert.Equal(mode, CommandLine.Parse(Split(args)).Mode);
 
     [Theory]
-    [InlineData("--bench --report -", "--bench measures the simulation alone, so it cannot go with --report")]
-    [InlineData("--bench-render --bench", "--bench-render opens the real window, so it cannot go with --bench")]
-    [InlineData("--screenshot a.png --bench", "--screenshot opens the real window, so it cannot go with --bench")]
+    [InlineData("--screenshot a.png --headless", "--screenshot opens the real window, so it cannot go with --headless")]
     [InlineData("--map stage1 --out m.png --scene stage1 --headless", "--map draws with the window's renderer on its own, so it cannot go with --scene, --headless")]
-    [InlineData("--bench-start --input r.txt", "--bench-start launches the game as a player does, so it cannot go with --input")]
     [InlineData("--check-content --headless", "--check-content checks the content and exits, so it cannot go with --headless")]
     [InlineData("--format-content --content .", "--format-content lays out the content files and exits, so it cannot go with --content")]
-    [InlineData("--headless --starts 2", "--starts goes with --bench-start")]
-    [InlineData("--bench --out m.png", "--out goes with --map")]
+    [InlineData("--headless --out m.png", "--out goes with --map")]
     [InlineData("--map stage1 --headless", "--map needs --out FILE.png")]
     public void Options_a_mode_does_not_take_are_named_in_one_line(string args, string message)
     {
