@@ -9,4 +9,6 @@ public sealed record ResultRow(string Command, string Scene, string Route)
     public double? P50Micros { get; init; }
     public double? P99Micros { get; init; }
     public string Notes { get; init; } = "";
+    /// <summary>The machine's load while the figures were measured; null: as the row is written.</summary>
+    public string? Load { get; init; }
 }

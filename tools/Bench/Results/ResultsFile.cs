@@ -38,7 +38,7 @@ public sealed class ResultsFile(string path)
         string date = DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture);
         string commit = Commit(), load = Load();
         var lines = rows.Select(r => string.Join(',', date, commit, r.Command, Field(r.Scene), Field(r.Route),
-            Number(r.FramesPerSecond, "F0"), Number(r.BytesPerFrame, "F1"), Number(r.P50Micros, "F2"), Number(r.P99Micros, "F2"), load, Field(r.Notes)));
+            Number(r.FramesPerSecond, "F0"), Number(r.BytesPerFrame, "F1"), Number(r.P50Micros, "F2"), Number(r.P99Micros, "F2"), r.Load ?? load, Field(r.Notes)));
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
@@ -80,7 +80,7 @@ public sealed class ResultsFile(string path)
     }
 
     /// <summary>The one-minute load average, as the OS tells it (empty where it does not).</summary>
-    private static string Load()
+    public static string Load()
     {
         try { return File.ReadAllText("/proc/loadavg").Split(' ')[0]; }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return ""; }

@@ -71,24 +71,24 @@ public static class ScalingBench
         var o = CommandLine.Parse(["--headless", "--scene", SceneName(count)]);
         var runtime = SimulationBench.Start(content, new PrefStore(), o, stderr);
         var r = new Benchmark(runtime, InputScript.Empty, o.Fps).Run(null);
-        return new ScalingPoint(count, r.FramesPerSecond, r.MedianFrameMicros, r.P99FrameMicros, r.BytesPerFrame);
+        return new ScalingPoint(count, r.FramesPerSecond, r.MedianFrameMicros, r.P99FrameMicros, r.BytesPerFrame, ResultsFile.Load());
     }
 
     private static string Line(ScalingPoint p, ScalingPoint? before)
     {
         var c = CultureInfo.InvariantCulture;
         string growth = before is null ? "" : string.Create(c, $"; grew with exponent {ScalingPoint.Exponent(before, p):F2}");
-        return string.Create(c, $"{p.Hazards,5} hazards: {p.FramesPerSecond,8:F0} frames/s, {p.FrameMicros,8:F2} us a frame, {p.MicrosPerHazard:F4} us per hazard a frame, p99 {p.P99Micros:F1} us, {p.BytesPerFrame:F1} B/frame") + growth;
+        return string.Create(c, $"{p.Hazards,5} hazards: {p.FramesPerSecond,8:F0} frames/s, {p.FrameMicros,8:F2} us a frame, {p.MicrosPerHazard:F4} us per hazard a frame, p99 {p.P99Micros:F1} us, {p.BytesPerFrame:F1} B/frame, load {p.Load}") + growth;
     }
 
     private static IEnumerable<string> Csv(List<ScalingPoint> points)
     {
-        yield return "hazards,frames_per_s,frame_us,us_per_hazard,p99_us,bytes_per_frame,exponent";
+        yield return "hazards,frames_per_s,frame_us,us_per_hazard,p99_us,bytes_per_frame,exponent,load";
         for (int i = 0; i < points.Count; i++)
         {
             var p = points[i];
             string exponent = i == 0 ? "" : ScalingPoint.Exponent(points[i - 1], p).ToString("F2", CultureInfo.InvariantCulture);
-            yield return string.Create(CultureInfo.InvariantCulture, $"{p.Hazards},{p.FramesPerSecond:F0},{p.FrameMicros:F2},{p.MicrosPerHazard:F4},{p.P99Micros:F1},{p.BytesPerFrame:F1},{exponent}");
+            yield return string.Create(CultureInfo.InvariantCulture, $"{p.Hazards},{p.FramesPerSecond:F0},{p.FrameMicros:F2},{p.MicrosPerHazard:F4},{p.P99Micros:F1},{p.BytesPerFrame:F1},{exponent},{p.Load}");
         }
     }
 
@@ -98,6 +98,7 @@ public static class ScalingBench
         BytesPerFrame = p.BytesPerFrame,
         P50Micros = p.FrameMicros,
         P99Micros = p.P99Micros,
+        Load = p.Load,
         Notes = string.Create(CultureInfo.InvariantCulture, $"{p.MicrosPerHazard:F4} us per hazard a frame"),
     };
 }

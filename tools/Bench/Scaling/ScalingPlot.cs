@@ -10,7 +10,7 @@ namespace Rollway.Bench.Scaling;
 /// </summary>
 public static class ScalingPlot
 {
-    private const int Width = 720, Height = 420, Left = 80, Right = 30, Top = 50, Bottom = 60;
+    private const int Width = 720, Height = 420, Left = 80, Right = 30, Top = 50, Bottom = 60, Inset = 30;
 
     public static string Svg(IReadOnlyList<ScalingPoint> points)
     {
@@ -22,7 +22,8 @@ public static class ScalingPlot
         if (points.Count == 0) return svg.Append("</svg>\n").ToString();
         double minLog = Math.Log2(points.Min(p => p.Hazards)), maxLog = Math.Log2(points.Max(p => p.Hazards));
         double top = NiceCeiling(points.Max(p => p.MicrosPerHazard) * 1.15);
-        double X(int n) => Left + (maxLog > minLog ? (Math.Log2(n) - minLog) / (maxLog - minLog) : 0.5) * (Width - Left - Right);
+        // The first and last points stand clear of the axes, so their labels do too.
+        double X(int n) => Left + Inset + (maxLog > minLog ? (Math.Log2(n) - minLog) / (maxLog - minLog) : 0.5) * (Width - Left - Right - 2 * Inset);
         double Y(double v) => Height - Bottom - v / top * (Height - Top - Bottom);
         for (int i = 0; i <= 4; i++)
         {
@@ -36,8 +37,8 @@ public static class ScalingPlot
         svg.Append(c, $"<text transform=\"translate(20 {(Top + Height - Bottom) / 2}) rotate(-90)\" text-anchor=\"middle\">us per hazard a frame</text>\n");
         svg.Append(c, $"<line x1=\"{Left}\" y1=\"{Height - Bottom}\" x2=\"{Width - Right}\" y2=\"{Height - Bottom}\" stroke=\"black\"/>\n");
         svg.Append(c, $"<line x1=\"{Left}\" y1=\"{Top}\" x2=\"{Left}\" y2=\"{Height - Bottom}\" stroke=\"black\"/>\n");
-        string line = string.Join(' ', points.Select(p => string.Create(c, $"{X(p.Hazards):F1},{Y(p.MicrosPerHazard):F1}")));
-        svg.Append(c, $"<polyline points=\"{line}\" fill=\"none\" stroke=\"#1f6fb4\" stroke-width=\"2.5\"/>\n");
+        string line = string.Join(" L", points.Select(p => string.Create(c, $"{X(p.Hazards):F1} {Y(p.MicrosPerHazard):F1}")));
+        svg.Append(c, $"<path d=\"M{line}\" fill=\"none\" stroke=\"#1f6fb4\" stroke-width=\"2.5\"/>\n");
         foreach (var p in points)
         {
             svg.Append(c, $"<circle cx=\"{X(p.Hazards):F1}\" cy=\"{Y(p.MicrosPerHazard):F1}\" r=\"4\" fill=\"#1f6fb4\"/>");

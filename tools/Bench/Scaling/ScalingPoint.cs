@@ -1,7 +1,7 @@
 namespace Rollway.Bench.Scaling;
 
 /// <summary>One count's figures: a frame's median time and rate, and what that is per hazard.</summary>
-public sealed record ScalingPoint(int Hazards, double FramesPerSecond, double FrameMicros, double P99Micros, double BytesPerFrame)
+public sealed record ScalingPoint(int Hazards, double FramesPerSecond, double FrameMicros, double P99Micros, double BytesPerFrame, string Load)
 {
     public double MicrosPerHazard => FrameMicros / Hazards;
 
