@@ -24,7 +24,6 @@ public sealed class CommandLine
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --sweep-when-needed     continuous collision only for bodies that move far in a step (a trial:
                                   the shipped routes were recorded with every body swept)
-          (the benchmarks --bench, --bench-render and --bench-start are the bench tool's: tools/Bench)
           --map NAME --out FILE   draw the whole stage NAME as one wide PNG, with the path of its
                                   route (content/routes/NAME.txt, or --input FILE) over it
           --log                   echo the debug log to standard error
@@ -34,6 +33,7 @@ public sealed class CommandLine
           --write-schema          rewrite content/schema/parts.schema.json from the parts and scripts
           --help                  show this text
           --version               print the game's version
+        the benchmarks (--bench, --bench-render, --bench-start) are the bench tool's: tools/Bench
         """;
 
     public string? Scene { get; private set; }

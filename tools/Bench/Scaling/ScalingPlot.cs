@@ -37,8 +37,12 @@ public static class ScalingPlot
         svg.Append(c, $"<text transform=\"translate(20 {(Top + Height - Bottom) / 2}) rotate(-90)\" text-anchor=\"middle\">us per hazard a frame</text>\n");
         svg.Append(c, $"<line x1=\"{Left}\" y1=\"{Height - Bottom}\" x2=\"{Width - Right}\" y2=\"{Height - Bottom}\" stroke=\"black\"/>\n");
         svg.Append(c, $"<line x1=\"{Left}\" y1=\"{Top}\" x2=\"{Left}\" y2=\"{Height - Bottom}\" stroke=\"black\"/>\n");
-        string line = string.Join(" L", points.Select(p => string.Create(c, $"{X(p.Hazards):F1} {Y(p.MicrosPerHazard):F1}")));
-        svg.Append(c, $"<path d=\"M{line}\" fill=\"none\" stroke=\"#1f6fb4\" stroke-width=\"2.5\"/>\n");
+        // Segments, not one polyline: some renderers fill or close a polyline.
+        for (int i = 1; i < points.Count; i++)
+        {
+            var (from, to) = (points[i - 1], points[i]);
+            svg.Append(c, $"<line x1=\"{X(from.Hazards):F1}\" y1=\"{Y(from.MicrosPerHazard):F1}\" x2=\"{X(to.Hazards):F1}\" y2=\"{Y(to.MicrosPerHazard):F1}\" stroke=\"#1f6fb4\" stroke-width=\"2.5\"/>\n");
+        }
         foreach (var p in points)
         {
             svg.Append(c, $"<circle cx=\"{X(p.Hazards):F1}\" cy=\"{Y(p.MicrosPerHazard):F1}\" r=\"4\" fill=\"#1f6fb4\"/>");
