@@ -11,8 +11,7 @@ public sealed class CommandLine
           --scene NAME            start at the scene of that name (gallery-NAME: a hazard gallery)
           --build-index N         start at the scene of that build index
           --headless              no window and no sound; fixed frame time
-          --frames N              logical frames to run (headless, window, screenshot, bench-render);
-                                  with --bench, the frames of each measured window
+          --frames N              logical frames to run (headless, window, screenshot)
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
@@ -22,13 +21,6 @@ public sealed class CommandLine
           --trace FILE            write one JSON line a frame
           --screenshot FILE       open the window, run --frames frames, save the last one as PNG
           --seed N                seed of the random source
-          --bench                 measure the simulation of --scene (default stage1), with --input replayed
-                                  from the scene's start whenever play leaves it: frames per second,
-                                  frame time, physics share, allocated bytes per frame
-          --bench-render          open the window and measure the drawing time of --frames frames
-          --bench-start           start the game in a window --starts times (default 7) and a bare raylib
-                                  window as often: median time from launch to the first presented frame,
-                                  step by step; --screenshot FILE keeps one more start's first frame
           --key-mode MODE         tilt (arrows tip the tilt) or direct (arrows push the ball)
           --game-speed PERCENT    play the stages at 100, 90, 80, 70, 60 or 50 % of full speed in the window
                                   (the same frames, fewer a second; a player's own setting otherwise)
@@ -43,6 +35,7 @@ public sealed class CommandLine
           --write-schema          rewrite content/schema/parts.schema.json from the parts and scripts
           --help                  show this text
           --version               print the game's version
+        the benchmarks (--bench, --bench-render, --bench-start) are the bench tool's: tools/Bench
         """;
 
     public string? Scene { get; private set; }
@@ -57,7 +50,6 @@ public sealed class CommandLine
     public string? TraceFile { get; private set; }
     public string? ScreenshotFile { get; private set; }
     public int Seed { get; private set; } = 1;
-    public int? Starts { get; private set; }
     public Rollway.Engine.Input.KeyMode? KeyMode { get; private set; }
     public bool SweepWhenNeeded { get; private set; }
     public int? GameSpeed { get; private set; }
@@ -74,7 +66,7 @@ public sealed class CommandLine
     public bool PlaysRun => Mode is CommandMode.Play or CommandMode.Headless or CommandMode.Screenshot;
 
     /// <summary>True when the mode opens the window (the map draws in one of its own).</summary>
-    public bool Windowed => Mode is CommandMode.Play or CommandMode.Screenshot or CommandMode.BenchRender;
+    public bool Windowed => Mode is CommandMode.Play or CommandMode.Screenshot;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -99,7 +91,8 @@ public sealed class CommandLine
                 case "--trace": c.TraceFile = FileName(a, Value()); break;
                 case "--screenshot": c.ScreenshotFile = FileName(a, Value()); break;
                 case "--seed": c.Seed = ParseInt(a, Value(), int.MinValue); break;
-                case "--starts": c.Starts = ParseInt(a, Value(), 1); break;
+                case "--bench" or "--bench-render" or "--bench-start" or "--starts":
+                    throw new UsageException($"{a} is the bench tool's now: dotnet run --project tools/Bench -c Release -- {a} ...");
                 case "--key-mode": c.KeyMode = ParseKeyMode(Value()); break;
                 case "--sweep-when-needed": c.SweepWhenNeeded = true; break;
                 case "--game-speed": c.GameSpeed = ParseGameSpeed(Value()); break;

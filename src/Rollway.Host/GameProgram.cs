@@ -18,7 +18,6 @@ public static class GameProgram
     /// <summary>An output that cannot be written is refused as the option that named it.</summary>
     public const int CannotWrite = BadArguments;
     private const long DefaultHeadlessFrames = 600;
-    private const string DefaultBenchScene = "stage1";
 
     /// <summary>
     /// Runs the command; a standard stream that fails (closed, full) never ends it, but a command
@@ -46,7 +45,6 @@ public static class GameProgram
             {
                 CommandMode.Help => Print(CommandLine.Usage, stdout),
                 CommandMode.Version => Print($"Rollway {GameVersion.Text}", stdout),
-                CommandMode.BenchStart => StartBench.Run(options, stdout, stderr),
                 CommandMode.FormatContent => ContentTools.Format(options.FormatContent is { Length: > 0 } dir ? dir : ContentTools.SourceFolder(), stdout, stderr),
                 _ => RunMode(options, openWindow, stdout, stderr, contentPaths),
             };
@@ -97,7 +95,7 @@ public static class GameProgram
     private static Task<ContentLibrary> ReadContent(ContentPaths? paths) => Task.Run(() =>
     {
         var loaded = GameSetup.LoadContent(paths);
-        StartMarks.Mark(StartMarks.Content);
+        IStartObserver.Current?.Reached(IStartObserver.Content);
         return loaded;
     });
 
@@ -109,7 +107,7 @@ public static class GameProgram
                 var content = loaded.GetAwaiter().GetResult();
                 start?.Expect(GameSetup.StartIndexOrNull(GameSetup.AvailableScenes(content), o));
                 var faults = ContentCheck.Run(content, withSchema: o.Mode == CommandMode.CheckContent, start);
-                StartMarks.Mark(StartMarks.CheckDone);
+                IStartObserver.Current?.Reached(IStartObserver.CheckDone);
                 return faults;
             }
             finally { start?.GiveUp(); }
@@ -125,7 +123,7 @@ public static class GameProgram
         bool interactive = o.Mode == CommandMode.Play && o.InputFile is null;
         // The save is read on a worker too; the window does not need it.
         var storeSays = new HeldWriter(stderr);
-        var opening = Task.Run(() => o.Mode == CommandMode.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, storeSays));
+        var opening = Task.Run(() => OpenStore(o, storeSays));
         IWindowSession? window = null;
         try
         {
@@ -149,7 +147,7 @@ public static class GameProgram
         // The window shows something at once; the start-up scene follows when the check is done.
         window?.ShowLoading(LoadingPicture.PathFor(content), check, startSprites?.Found);
         if (!Passed(check, stderr)) return BadContent;
-        StartMarks.Mark(StartMarks.Checked);
+        IStartObserver.Current?.Reached(IStartObserver.Checked);
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
@@ -159,10 +157,8 @@ public static class GameProgram
         if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
         else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
         foreach (var s in o.Settings) s.WriteTo(store);
-        int start = o.Mode == CommandMode.Bench && o.Scene is null && o.BuildIndex is null
-            ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
-        runtime.Scenes.LoadNow(start);
-        StartMarks.Mark(StartMarks.Scene);
+        runtime.Scenes.LoadNow(GameSetup.StartIndex(runtime, o));
+        IStartObserver.Current?.Reached(IStartObserver.Scene);
         // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Quit);
@@ -170,7 +166,6 @@ public static class GameProgram
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (o.Mode == CommandMode.Bench) return Bench(runtime, script, o, stdout);
         if (window is not null) return RunWindow(window, session, report, o, interactive, outputs, stdout);
         session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
         store.Save();
@@ -181,7 +176,6 @@ public static class GameProgram
     private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive,
         RunOutputs outputs, TextWriter stdout)
     {
-        if (o.Mode == CommandMode.BenchRender) return BenchRender(window, session, o, stdout);
         bool screenshot = o.ScreenshotFile is not null;
         var trace = outputs.Trace;
         window.Run(session.Runtime, new WindowRunPlan
@@ -207,37 +201,5 @@ public static class GameProgram
         if (o.ResolveDataDir() is { } dir) return PrefStore.Open(dir, stderr);
         stderr.WriteLine("warning: no home folder (HOME is unset or missing) and no --data-dir; progress is kept in memory only for this session");
         return new PrefStore();
-    }
-
-    private static int BenchRender(IWindowSession window, RunSession session, CommandLine o, TextWriter stdout)
-    {
-        var times = new List<double>();
-        var bare = new List<double>();
-        string scene = session.Runtime.Scenes.Active.Name;
-        window.Run(session.Runtime, new WindowRunPlan
-        {
-            FrameTime = 1f / o.Fps,
-            MaxFrames = o.Frames ?? DefaultHeadlessFrames,
-            Paced = false,
-            ReadDevices = false,
-            BeforeFrame = _ => session.BeginFrame(),
-            AfterFrame = _ => session.EndFrame(null),
-            DrawTimes = times,
-            BareDrawTimes = bare,
-        });
-        var (p50, p99, max) = Percentiles.Of(times);
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}: {times.Count} frames drawn; draw ms p50 {p50:F3} p99 {p99:F3} max {max:F3}"));
-        var (b50, b99, bmax) = Percentiles.Of(bare);
-        stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{scene}: the same draws in a bare raylib loop; draw ms p50 {b50:F3} p99 {b99:F3} max {bmax:F3}; game / bare at p50 {(b50 > 0 ? p50 / b50 : 0):F2}"));
-        return Done;
-    }
-
-    private static int Bench(Runtime runtime, InputScript route, CommandLine o, TextWriter stdout)
-    {
-        var result = new Benchmark(runtime, route, o.Fps).Run(o.Frames);
-        result.WriteTo(stdout, runtime.Scenes.Active.Name, o.InputFile);
-        return Done;
     }
 }

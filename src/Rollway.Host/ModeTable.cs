@@ -17,11 +17,8 @@ public static class ModeTable
         new(CommandMode.FormatContent, "--format-content", "lays out the content files and exits", Set()),
         new(CommandMode.WriteSchema, "--write-schema", "writes the schema and exits", Set("--content")),
         new(CommandMode.CheckContent, "--check-content", "checks the content and exits", Set("--content")),
-        new(CommandMode.BenchStart, "--bench-start", "launches the game as a player does", Set("--starts", "--screenshot", "--content")),
         new(CommandMode.Map, "--map", "draws with the window's renderer on its own", Set("--out", "--input", "--frames", "--seed", "--data-dir", "--log", "--content"), Needs: "--out FILE.png"),
-        new(CommandMode.BenchRender, "--bench-render", "opens the real window", Set(Simulation)),
         new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set([.. Simulation, .. Outputs])),
-        new(CommandMode.Bench, "--bench", "measures the simulation alone", Set(["--headless", .. Simulation])),
         new(CommandMode.Headless, "--headless", "runs without the window", Set([.. Simulation, .. Outputs])),
         new(CommandMode.Play, null, "plays in the window", Set([.. Simulation, .. Outputs, "--game-speed"])),
     ];

@@ -19,12 +19,4 @@ public sealed class WindowRunPlan
     public Action<long>? AfterFrame { get; init; }
     /// <summary>After the last frame, save the 1280×720 picture here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
-    /// <summary>When set, the seconds each drawn frame took to draw and present are added here.</summary>
-    public List<double>? DrawTimes { get; init; }
-    /// <summary>
-    /// When set (with <see cref="DrawTimes"/>), the game's draws are written down as they are made and,
-    /// after the last frame, made again in a bare raylib loop with nothing of the game around them;
-    /// the milliseconds each replayed frame took to draw and present are added here.
-    /// </summary>
-    public List<double>? BareDrawTimes { get; init; }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using Rollway.Desktop.Ads;
 using Rollway.Desktop.Audio;
@@ -44,7 +43,7 @@ public sealed class WindowHost : IDisposable
         _fonts = fonts;
         _sound = new RaylibSoundOutput(bank, errors);
         _music = new MusicPlayer(bank, errors);
-        StartMarks.Mark(StartMarks.Audio);
+        IStartObserver.Current?.Reached(IStartObserver.Audio);
     }
 
     /// <summary>Opens the window and the sound device.</summary>
@@ -66,7 +65,7 @@ public sealed class WindowHost : IDisposable
         {
             WindowOpener.Open(settings.Settings.WindowWidth, settings.Settings.WindowHeight);
             opened = true;
-            StartMarks.Mark(StartMarks.WindowOpened);
+            IStartObserver.Current?.Reached(IStartObserver.WindowOpened);
             if (settings.Settings.Fullscreen) Raylib.ToggleBorderlessWindowed();
             var library = content.GetAwaiter().GetResult();
             WindowIcon.Set(library.Sprites, errors);
@@ -85,6 +84,9 @@ public sealed class WindowHost : IDisposable
         }
     }
 
+    /// <summary>Told what every window shows while set; null in play.</summary>
+    public static IWindowObserver? Observer { get; set; }
+
     /// <summary>Where the runtime's one-shot effects go; pass it in the runtime's options.</summary>
     public ISoundOutput Sound => _sound;
 
@@ -100,13 +102,9 @@ public sealed class WindowHost : IDisposable
     /// </summary>
     public void ShowLoading(string? picture, Task until, Task<IReadOnlyCollection<string>>? sprites)
     {
-        // A measured start asked to keep its loading frame shows it even when the check was done first.
-        if (until.IsCompleted && StartMarks.LoadingShot is null) return;
-        if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox()))
-        {
-            StartMarks.Mark(StartMarks.LoadingFrame);
-            if (StartMarks.LoadingShot is { } shot) Screenshot.Save(_screen, shot, _errors);
-        }
+        var observer = Observer;
+        if (until.IsCompleted && observer?.WantsLoadingFrame != true) return;
+        if (picture is not null && LoadingFrame.Show(picture, _screen, CurrentLetterbox())) observer?.LoadingShown(_screen);
         bool asked = sprites is null;
         void Step()
         {
@@ -125,15 +123,13 @@ public sealed class WindowHost : IDisposable
     public void Run(Runtime runtime, WindowRunPlan plan)
     {
         var drawer = DrawerFor(runtime);
-        drawer.KeepsUnchangedFrames = plan.DrawTimes is null;
+        var observer = Observer;
+        drawer.KeepsUnchangedFrames = observer?.DrawsEveryFrame != true;
         FramePacing.Apply(plan.Paced);
         var clock = new FrameClock(plan.FrameTime);
         clock.Loading();
         var scene = runtime.Scenes.Active;
         _settings.Publish(runtime);
-        var watch = plan.DrawTimes is null ? null : new Stopwatch();
-        var log = plan.BareDrawTimes is null ? null : new DrawLog();
-        DrawCalls.Recording = log;
         long frame = 0;
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
@@ -159,16 +155,13 @@ public sealed class WindowHost : IDisposable
             _settings.Collect(runtime, plan.ReadDevices);
             _sound.Level = _settings.EffectsLevel;
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
-            log?.BeginFrame();
-            watch?.Restart();
+            observer?.DrawBegins();
             drawer.Draw(runtime, _screen, Ads.Showing);
             _screen.Present(CurrentLetterbox());
             clock.Shown();
-            if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);
-            if (StartMarks.On && MeasuredStartOver(runtime)) break;
+            if (observer?.Presented(runtime, _screen) == true) break;
         }
-        DrawCalls.Recording = null;
-        if (log is not null) BareLoop.Replay(log, _screen, CurrentLetterbox(), plan.BareDrawTimes!);
+        observer?.RunEnds(_screen, CurrentLetterbox());
         if (plan.ReadDevices) _settings.SaveIfChanged();
         if (plan.ScreenshotPath is { } path) Screenshot.Write(_screen, path);
     }
@@ -176,14 +169,6 @@ public sealed class WindowHost : IDisposable
     /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>
     public bool SaveMap(Runtime runtime, RouteTrack? track, string path) =>
         StageMap.Save(runtime, DrawerFor(runtime), _screen, track, path, _errors);
-
-    /// <summary>A start that --bench-start measures ends once the scene after the start-up one is shown.</summary>
-    private bool MeasuredStartOver(Runtime runtime)
-    {
-        var step = StartMarks.Presented(runtime.Scenes.Active.Name);
-        if (step.ShotPath is { } path) Screenshot.Save(_screen, path, _errors);
-        return step.End;
-    }
 
     // Assist slows a stage's wall-clock pace, never its logical frame: the same frames run, fewer a second.
     private double Pace(Runtime runtime, WindowRunPlan plan) =>

@@ -28,7 +28,7 @@ public static class WindowOpener
         {
             // raylib logs to standard output, which may carry a report; our own one-line
             // messages cover the failures a player can do something about.
-            Rollway.Host.StartMarks.Mark(Rollway.Host.StartMarks.WindowBegin);
+            Rollway.Host.IStartObserver.Current?.Reached(Rollway.Host.IStartObserver.WindowBegin);
             Raylib.SetTraceLogLevel(TraceLogLevel.Error);
             Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
             Raylib.InitWindow(Math.Max(width, MinWidth), Math.Max(height, MinHeight), Title);

@@ -4,16 +4,16 @@ using Raylib_cs;
 namespace Rollway.Desktop.Rendering;
 
 /// <summary>
-/// Every raylib draw the game's painters make goes through here. While a <see cref="DrawLog"/>
-/// listens, each call is also written down, so the render benchmark can replay the very same
-/// draws in a bare raylib loop and show what the game's own work around them costs. While a
+/// Every raylib draw the game's painters make goes through here. While a recorder listens, each
+/// call is also handed to it, so a render benchmark can replay the very same draws in a bare
+/// raylib loop and show what the game's own work around them costs. While a
 /// <see cref="FrameCalls"/> is <see cref="Deferred"/>, calls are only kept, to be made later
 /// (or not at all, when the frame is the one already on screen).
 /// </summary>
 public static class DrawCalls
 {
-    /// <summary>The log being written, or null (the usual case: drawing only).</summary>
-    public static DrawLog? Recording { get; set; }
+    /// <summary>Who writes the calls down, or null (the usual case: drawing only).</summary>
+    public static IDrawRecorder? Recording { get; set; }
 
     /// <summary>Where calls go instead of being made, or null to make them at once.</summary>
     public static FrameCalls? Deferred { get; set; }
@@ -61,7 +61,7 @@ public static class DrawCalls
     public static unsafe void Spline(Vector2[] points, int count, float width, Color tint)
     {
         var call = new DrawCall { Kind = DrawKind.Spline, Rotation = width, Tint = tint };
-        if (Recording is { } log) log.Add(call with { Points = points[..count] });
+        Recording?.Add(call with { Points = points[..count] });
         if (Deferred is { } frame) { frame.AddSpline(call, points.AsSpan(0, count)); return; }
         fixed (Vector2* p = points) Raylib.DrawSplineLinear(p, count, width, tint);
     }
@@ -117,26 +117,4 @@ public struct DrawCall
     public Vector2[]? Points;
     /// <summary>Where a <see cref="FrameCalls"/> keeps the call's text or points.</summary>
     public int DataStart, DataCount;
-}
-
-/// <summary>The draws of a run of frames, frame by frame.</summary>
-public sealed class DrawLog
-{
-    private readonly List<DrawCall> _calls = new();
-    private readonly List<int> _frameStarts = new();
-
-    public int FrameCount => _frameStarts.Count;
-    public int CallCount => _calls.Count;
-
-    public void BeginFrame() => _frameStarts.Add(_calls.Count);
-
-    internal void Add(in DrawCall call) => _calls.Add(call);
-
-    /// <summary>The calls of one recorded frame.</summary>
-    public ReadOnlySpan<DrawCall> Frame(int index)
-    {
-        int start = _frameStarts[index];
-        int end = index + 1 < _frameStarts.Count ? _frameStarts[index + 1] : _calls.Count;
-        return System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_calls)[start..end];
-    }
 }

@@ -92,7 +92,7 @@ public sealed class FontCache : IDisposable
         if (_loaded) return;
         long began = System.Diagnostics.Stopwatch.GetTimestamp();
         Load();
-        Rollway.Host.StartMarks.AddLoading(System.Diagnostics.Stopwatch.GetTimestamp() - began);
+        Rollway.Host.IStartObserver.Current?.Loaded(System.Diagnostics.Stopwatch.GetTimestamp() - began);
     }
 
     private unsafe void Load()

@@ -108,7 +108,7 @@ public sealed class TextureCache : IDisposable
         }
         long began = Stopwatch.GetTimestamp();
         texture = Load(sprite, wrap);
-        StartMarks.AddLoading(Stopwatch.GetTimestamp() - began);
+        IStartObserver.Current?.Loaded(Stopwatch.GetTimestamp() - began);
         cache[sprite] = texture;
         return texture;
     }

@@ -34,8 +34,6 @@ public sealed class Runtime
         Ui = new UiSystem(this);
         Sprites = options.Sprites;
         _deliverContact = DeliverContact;
-        Physics.Timer = StepTimer;
-        Physics.Phases = Phases;
     }
 
     public PrefStore Store { get; }
@@ -63,9 +61,13 @@ public sealed class Runtime
         get => Physics.SweepOnlyWhenNeeded;
         set => Physics.SweepOnlyWhenNeeded = value;
     }
-    /// <summary>Time in the physics solver, measured only while a benchmark switches it on.</summary>
-    public StepTimer StepTimer { get; } = new();
-    public FramePhases Phases { get; } = new();
+    /// <summary>Told at each phase of every frame while set; null in play.</summary>
+    public IFrameObserver? Observer
+    {
+        get => _observer;
+        set => Physics.Observer = _observer = value;
+    }
+    private IFrameObserver? _observer;
     public bool QuitRequested { get; private set; }
     public IReadOnlyList<GameObject> Objects => _objects.Objects;
     /// <summary>Every button part of the live objects, in the order they were added.</summary>
@@ -138,33 +140,34 @@ public sealed class Runtime
     /// </summary>
     public void Tick(float realDelta)
     {
-        Phases.BeginFrame();
+        var observer = _observer;
+        observer?.FrameBegins();
         Input.BeginFrame(realDelta);
         Time.BeginFrame(realDelta);
-        Phases.End(FramePhase.InputAndUi);
+        observer?.PhaseEnded(FramePhase.InputAndUi);
         _objects.AwakeNew();
         _objects.StartPending();
-        Phases.End(FramePhase.Starts);
+        observer?.PhaseEnded(FramePhase.Starts);
         Ui.ProcessPointer();
-        Phases.End(FramePhase.InputAndUi);
-        RunFixedSteps();
+        observer?.PhaseEnded(FramePhase.InputAndUi);
+        RunFixedSteps(observer);
         _objects.StartPending();
-        Phases.End(FramePhase.Starts);
+        observer?.PhaseEnded(FramePhase.Starts);
         _objects.UpdateAll();
-        Phases.End(FramePhase.Scripts);
+        observer?.PhaseEnded(FramePhase.Scripts);
         DelayedCalls.RunDue();
-        Phases.End(FramePhase.DelayedCalls);
+        observer?.PhaseEnded(FramePhase.DelayedCalls);
         _objects.TickParts(Time.DeltaTime);
-        Phases.End(FramePhase.AnimationAndParticles);
+        observer?.PhaseEnded(FramePhase.AnimationAndParticles);
         _objects.ApplyDestroys();
         Scenes.ApplyPending();
         Store.Flush();
         Input.EndFrame();
         Time.EndFrame();
-        Phases.End(FramePhase.EndOfFrame);
+        observer?.PhaseEnded(FramePhase.EndOfFrame);
     }
 
-    private void RunFixedSteps()
+    private void RunFixedSteps(IFrameObserver? observer)
     {
         _accumulator += Time.DeltaTime;
         int steps = 0;
@@ -173,10 +176,10 @@ public sealed class Runtime
             _accumulator -= GameTime.FixedStep;
             steps++;
             _objects.FixedUpdateAll();
-            Phases.End(FramePhase.FixedScripts);
+            observer?.PhaseEnded(FramePhase.FixedScripts);
             Physics.Step(GameTime.FixedStep);
             Physics.DeliverContacts(_deliverContact);
-            Phases.End(FramePhase.Contacts);
+            observer?.PhaseEnded(FramePhase.Contacts);
         }
         if (steps == _maxSteps) _accumulator = 0;
     }
@@ -229,7 +232,7 @@ public sealed class Runtime
         var survivors = _objects.DropAllButSurvivors();
         DelayedCalls.DropDestroyed();
         Physics.Retire(); // first, so the new world gets its spare contacts; bodies keep their motion
-        Physics = new PhysicsWorld { Timer = StepTimer, Phases = Phases, SweepOnlyWhenNeeded = SweepOnlyWhenNeeded };
+        Physics = new PhysicsWorld { Observer = _observer, SweepOnlyWhenNeeded = SweepOnlyWhenNeeded };
         foreach (var o in survivors) MoveBodies(o);
         _accumulator = 0;
         Ui.SceneChanged();

@@ -82,8 +82,7 @@ public sealed class PhysicsWorld
     }
     private bool _sweepOnlyWhenNeeded;
     internal bool IsLocked => _world.IsLocked;
-    internal Diagnostics.StepTimer? Timer { get; set; }
-    internal Diagnostics.FramePhases? Phases { get; set; }
+    internal Diagnostics.IFrameObserver? Observer { get; set; }
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
@@ -201,13 +200,11 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncMoved(dt);
-        Phases?.End(Diagnostics.FramePhase.PlacementsIn);
-        long clock = Timer?.Begin() ?? 0;
+        Observer?.PhaseEnded(Diagnostics.FramePhase.PlacementsIn);
         if (_simulatedStale) FindSimulated();
         for (int i = 0; i < _simulated.Count; i++) _simulated[i].PrepareStep(_gravity, dt);
         _world.Step(dt);
-        Timer?.End(clock);
-        Phases?.End(Diagnostics.FramePhase.Solver);
+        Observer?.PhaseEnded(Diagnostics.FramePhase.Solver);
         for (int i = 0; i < _simulated.Count; i++) _simulated[i].PullTransform();
         if (_reshaped.Count > 0) RecheckReshaped();
         if (_afterStep.Count > 0)
@@ -215,7 +212,7 @@ public sealed class PhysicsWorld
             foreach (var a in _afterStep) a();
             _afterStep.Clear();
         }
-        Phases?.End(Diagnostics.FramePhase.PlacementsOut);
+        Observer?.PhaseEnded(Diagnostics.FramePhase.PlacementsOut);
     }
 
     private void FindSimulated()

@@ -34,10 +34,9 @@ public sealed class CommandLineTests
     [InlineData("--report", null, "--report needs a value")]
     [InlineData("--screenshot", "/tmp/x.png", "cannot go with --headless")]
     [InlineData("--key-mode", "push", "--key-mode push: expected tilt or direct")]
-    [InlineData("--bench-render", null, "cannot go with --headless")]
-    [InlineData("--bench-start", null, "--bench-start launches the game as a player does")]
-    [InlineData("--starts", "3", "--starts goes with --bench-start")]
-    [InlineData("--starts", "0", "--starts 0")]
+    [InlineData("--bench", null, "--bench is the bench tool's now: dotnet run --project tools/Bench -c Release -- --bench ...")]
+    [InlineData("--bench-start", null, "--bench-start is the bench tool's now")]
+    [InlineData("--starts", "3", "--starts is the bench tool's now")]
     [InlineData("--map", "stage1", "--map needs --out FILE.png")]
     [InlineData("--out", "/tmp/x.png", "--out goes with --map")]
     public void Bad_arguments_exit_with_2_and_say_what_is_wrong(string option, string? value, string message)
@@ -119,7 +118,7 @@ public sealed class CommandLineTests
     {
         var (code, output, _) = Run("--help");
         Assert.Equal(0, code);
-        foreach (var option in new[] { "--scene", "--headless", "--input", "--set", "--watch", "--report", "--trace", "--screenshot", "--seed", "--bench" })
+        foreach (var option in new[] { "--scene", "--headless", "--input", "--set", "--watch", "--report", "--trace", "--screenshot", "--seed", "tools/Bench" })
             Assert.Contains(option, output);
     }
 

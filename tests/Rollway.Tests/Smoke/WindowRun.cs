@@ -31,14 +31,20 @@ public sealed class WindowRun
     }
 
     /// <summary>As <see cref="RunAsync"/>, keeping standard output too.</summary>
-    public async Task<(int ExitCode, string Output, string Errors)> RunWithOutputAsync(params string[] args)
+    public Task<(int ExitCode, string Output, string Errors)> RunWithOutputAsync(params string[] args) => RunProgramAsync(Program(), args);
+
+    /// <summary>Runs the bench tool, rollway-bench.dll, with these arguments, keeping both outputs.</summary>
+    public Task<(int ExitCode, string Output, string Errors)> BenchAsync(params string[] args) =>
+        RunProgramAsync(Built(Path.Combine("tools", "Bench"), "rollway-bench.dll"), args);
+
+    private async Task<(int ExitCode, string Output, string Errors)> RunProgramAsync(string program, string[] args)
     {
         using var server = _xvfb is null ? null : await XServer.StartAsync(_xvfb, Screen);
         var config = Directory.CreateTempSubdirectory("rollway-window-config");
         try
         {
             var psi = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
-            psi.ArgumentList.Add(Program());
+            psi.ArgumentList.Add(program);
             foreach (var a in args) psi.ArgumentList.Add(a);
             if (server is not null) psi.Environment["DISPLAY"] = server.Display;
             psi.Environment["XDG_CONFIG_HOME"] = config.FullName;
@@ -54,14 +60,16 @@ public sealed class WindowRun
     }
 
     /// <summary>The program's own file, rollway.dll.</summary>
-    internal static string Program()
+    internal static string Program() => Built(Path.Combine("src", "Rollway.Desktop"), "rollway.dll");
+
+    private static string Built(string project, string file)
     {
         var config = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
-            var dll = Path.Combine(dir.FullName, "src", "Rollway.Desktop", "bin", config, "net10.0", "rollway.dll");
+            var dll = Path.Combine(dir.FullName, project, "bin", config, "net10.0", file);
             if (File.Exists(dll)) return dll;
         }
-        throw new FileNotFoundException("rollway.dll not found; build src/Rollway.Desktop first");
+        throw new FileNotFoundException($"{file} not found; build {project} first");
     }
 }

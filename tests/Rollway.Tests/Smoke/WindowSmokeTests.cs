@@ -41,7 +41,7 @@ public sealed class WindowSmokeTests
         await InWindow("start bench", "rollway-start", async (window, dir) =>
         {
             var shot = Path.Combine(dir.FullName, "start.png");
-            var (code, output, errors) = await window.RunWithOutputAsync("--bench-start", "--starts", "1", "--screenshot", shot);
+            var (code, output, errors) = await window.BenchAsync("--bench-start", "--starts", "1", "--screenshot", shot);
             Assert.True(code == 0, $"exit code {code}: {errors}");
             var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
             Assert.Contains(lines, l => l.StartsWith("bare raylib: first frame presented ") && l.Contains("window open"));
@@ -56,6 +56,19 @@ public sealed class WindowSmokeTests
                 Assert.Equal((Width, Height), (w, h));
                 Assert.True(DistinctColours(pixels, channels) > colours, $"{png} looks blank");
             }
+        });
+    }
+
+    [Fact]
+    public async Task The_render_bench_times_the_game_s_frames_and_the_same_draws_in_a_bare_loop()
+    {
+        await InWindow("render bench", "rollway-render", async (window, dir) =>
+        {
+            var (code, output, errors) = await window.BenchAsync("--bench-render", "--scene", "stage3", "--frames", "30", "--data-dir", dir.FullName);
+            Assert.True(code == 0, $"exit code {code}: {errors}");
+            var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Contains(lines, l => l.StartsWith("stage3: 30 frames drawn; draw ms p50 "));
+            Assert.Contains(lines, l => l.StartsWith("stage3: the same draws in a bare raylib loop; draw ms p50 ") && l.Contains("game / bare at p50 "));
         });
     }
 

@@ -1,7 +1,10 @@
+using Rollway.Bench.Simulation;
+using Rollway.Engine.Diagnostics;
 using Rollway.Host;
 using Rollway.Tests.EngineTests;
+using Rollway.Tests.Game;
 
-namespace Rollway.Tests.Game;
+namespace Rollway.Tests.Bench;
 
 /// <summary>The simulation benchmark plays what it is asked to and reports each figure; its numbers are not judged here.</summary>
 [Collection(TimingCollection.Name)]
@@ -21,6 +24,15 @@ public sealed class BenchmarkTests
         Assert.Equal("stage1", h.Runtime.Scenes.Active.Name);
         Assert.True(result.PhysicsMicrosPerFrame > 0 && result.FramePerPhysics > 1);
         Assert.True(result.P99FrameMicros >= result.MedianFrameMicros);
+        // Only steady frames are broken down: the frames that left, the rebuilds and first seconds are not.
+        var breakdown = Assert.IsType<FrameBreakdown>(result.Breakdown);
+        Assert.Equal(1000, breakdown.Frames);
+        Assert.Equal(100, Enum.GetValues<FramePhase>().Sum(breakdown.Share), precision: 6);
+        Assert.True(breakdown.FrameMicros <= breakdown.WholeFrameMicros);
+        // A rebuild's frame would carry a whole scene load in its last phase.
+        Assert.True(breakdown.MicrosPerFrame[FramePhase.EndOfFrame] < breakdown.MicrosPerFrame[FramePhase.Solver],
+            $"end of frame {breakdown.MicrosPerFrame[FramePhase.EndOfFrame]:F2} us");
+        Assert.Null(h.Runtime.Observer);
     }
 
     [Fact]

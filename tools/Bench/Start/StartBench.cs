@@ -1,31 +1,34 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Rollway.Host;
+using Rollway.Bench.Results;
+using Rollway.Host;
+
+namespace Rollway.Bench.Start;
 
 /// <summary>
 /// --bench-start: launches the game as a player does (a new process, the real window, the start-up
 /// scene) several times, and as often a bare raylib program that only opens the same window and
 /// presents one frame, taking turns; prints the medians of the time from launch to the first
 /// presented frame and of each step on the way. Launch is this launcher's monotonic clock just
-/// before it asks the OS for the process.
+/// before it asks the OS for the process. Each start is this program again, hosting the game as
+/// the game's own program does (see <see cref="StartChild"/>), so both kinds load the same files.
 /// </summary>
 public static class StartBench
 {
-    public const int DefaultStarts = 7;
     private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
 
     /// <summary>The game's steps: the moment each ends, after the one before it, and what the step is.</summary>
     private static readonly (string Mark, string Label)[] GameSteps =
     [
-        (StartMarks.Main, "runtime start to Main"),
-        (StartMarks.WindowBegin, "settings and display check"),
-        (StartMarks.WindowOpened, "window open"),
-        (StartMarks.Audio, "render target, input and sound"),
-        (StartMarks.LoadingFrame, "loading picture shown"),
-        (StartMarks.Checked, "rest of the wait for the content check"),
-        (StartMarks.Scene, "start-up scene built"),
-        (StartMarks.SceneFrame, "its first frame drawn and presented"),
+        (StartMoment.Main, "runtime start to Main"),
+        (StartMoment.WindowBegin, "settings and display check"),
+        (StartMoment.WindowOpened, "window open"),
+        (StartMoment.Audio, "render target, input and sound"),
+        (StartMoment.LoadingFrame, "loading picture shown"),
+        (StartMoment.Checked, "rest of the wait for the content check"),
+        (StartMoment.Scene, "start-up scene built"),
+        (StartMoment.SceneFrame, "its first frame drawn and presented"),
     ];
 
     /// <summary>The first frame of a start, whichever it was: the loading picture, else the start-up scene.</summary>
@@ -33,15 +36,15 @@ public static class StartBench
 
     private static readonly (string Mark, string Label)[] BareSteps =
     [
-        (StartMarks.Main, "runtime start to Main"),
-        (StartMarks.WindowOpened, "window open"),
-        (StartMarks.FirstFrame, "one frame presented"),
+        (StartMoment.Main, "runtime start to Main"),
+        (StartMoment.WindowOpened, "window open"),
+        (StartMoment.FirstFrame, "one frame presented"),
     ];
 
-    public static int Run(CommandLine o, TextWriter stdout, TextWriter stderr)
+    public static int Run(BenchOptions o, TextWriter stdout, TextWriter stderr)
     {
-        int starts = o.Starts ?? DefaultStarts;
-        if (o.ScreenshotFile is { } picture) OutputFile.Probe("--screenshot", picture);
+        int starts = o.Starts;
+        if (o.Screenshot is { } picture) OutputFile.Probe("--screenshot", picture);
         var dir = Directory.CreateTempSubdirectory("rollway-bench-start");
         try
         {
@@ -52,13 +55,14 @@ public static class StartBench
                 bare.Add(Launch(o, dir.FullName, bare: true, shot: null));
                 game.Add(Launch(o, dir.FullName, bare: false, shot: null));
             }
-            if (o.ScreenshotFile is { } shot) Launch(o, dir.FullName, bare: false, shot: Path.GetFullPath(shot));
-            Print(stdout, starts, game, bare, o.ScreenshotFile);
+            if (o.Screenshot is { } shot) Launch(o, dir.FullName, bare: false, shot: Path.GetFullPath(shot));
+            Print(stdout, starts, game, bare, o.Screenshot);
+            if (o.Record) ResultsFile.For(o.Machine).Append(Row(game, bare), stdout);
             return GameProgram.Done;
         }
         catch (StartFailed e)
         {
-            stderr.WriteLine($"rollway: --bench-start: {e.Message}");
+            stderr.WriteLine($"rollway-bench: --bench-start: {e.Message}");
             return e.ExitCode;
         }
         finally
@@ -80,7 +84,7 @@ public static class StartBench
         public bool Has(string mark) => ms.ContainsKey(mark);
     }
 
-    private static Timeline Launch(CommandLine o, string dir, bool bare, string? shot)
+    private static Timeline Launch(BenchOptions o, string dir, bool bare, string? shot)
     {
         string marks = Path.Combine(dir, "marks.txt");
         File.Delete(marks);
@@ -97,9 +101,9 @@ public static class StartBench
             info.ArgumentList.Add(Path.GetFullPath(content));
         }
         info.Environment["XDG_CONFIG_HOME"] = Path.Combine(dir, "config");
-        info.Environment[StartMarks.Variable] = marks;
-        if (bare) info.Environment[StartMarks.BareVariable] = "1";
-        if (shot is not null) info.Environment[StartMarks.ShotVariable] = shot;
+        info.Environment[StartChild.Variable] = marks;
+        if (bare) info.Environment[StartChild.BareVariable] = "1";
+        if (shot is not null) info.Environment[StartChild.ShotVariable] = shot;
 
         long launched = Stopwatch.GetTimestamp();
         using var process = Process.Start(info) ?? throw new StartFailed($"could not start {program}", GameProgram.NoHost);
@@ -119,7 +123,7 @@ public static class StartBench
         var timeline = Read(marks, launched);
         var needed = bare
             ? BareSteps.Select(s => s.Mark)
-            : GameSteps.Select(s => s.Mark).Where(m => m != StartMarks.LoadingFrame).Append(StartMarks.Content).Append(StartMarks.CheckDone).Append(StartMarks.NextScene);
+            : GameSteps.Select(s => s.Mark).Where(m => m != StartMoment.LoadingFrame).Append(StartMoment.Content).Append(StartMoment.CheckDone).Append(StartMoment.NextScene);
         if (needed.FirstOrDefault(m => !timeline.Has(m)) is { } missing)
             throw new StartFailed($"{(bare ? "the bare window" : "the game")} ended before \"{missing}\" (was its window closed?)", GameProgram.NoHost);
         return timeline;
@@ -143,14 +147,14 @@ public static class StartBench
             var parts = line.Split(' ');
             if (parts.Length != 2) continue;
             if (parts[0] == "frequency") { frequency = long.Parse(parts[1], CultureInfo.InvariantCulture); continue; }
-            if (parts[0] == StartMarks.OsAgeAtMain) { ms[parts[0]] = double.Parse(parts[1], CultureInfo.InvariantCulture); continue; }
+            if (parts[0] == StartMoment.OsAgeAtMain) { ms[parts[0]] = double.Parse(parts[1], CultureInfo.InvariantCulture); continue; }
             long value = long.Parse(parts[1], CultureInfo.InvariantCulture);
-            ms[parts[0]] = parts[0] == StartMarks.SceneFrameLoading
+            ms[parts[0]] = parts[0] == StartMoment.SceneFrameLoading
                 ? value * 1000.0 / frequency
                 : (value - launched) * 1000.0 / frequency;
         }
-        if (ms.TryGetValue(StartMarks.LoadingFrame, out double loading) || ms.TryGetValue(StartMarks.SceneFrame, out loading)
-            || ms.TryGetValue(StartMarks.FirstFrame, out loading))
+        if (ms.TryGetValue(StartMoment.LoadingFrame, out double loading) || ms.TryGetValue(StartMoment.SceneFrame, out loading)
+            || ms.TryGetValue(StartMoment.FirstFrame, out loading))
             ms[First] = loading;
         return new Timeline(ms);
     }
@@ -161,19 +165,30 @@ public static class StartBench
         string Spread(List<Timeline> runs, string mark) => $"{F(Median(runs, mark))} ms after launch (min {F(runs.Min(t => t[mark]))}, max {F(runs.Max(t => t[mark]))})";
         stdout.WriteLine($"start: {starts} starts of the game and of a bare raylib window, taking turns; medians in ms; launch = the launcher's monotonic clock just before it starts the process");
         stdout.WriteLine($"bare raylib: first frame presented {Spread(bare, First)}; {Steps(bare, BareSteps, F)}");
-        int withPicture = game.Count(t => t.Has(StartMarks.LoadingFrame));
+        int withPicture = game.Count(t => t.Has(StartMoment.LoadingFrame));
         stdout.WriteLine($"game: first frame presented {Spread(game, First)}, the loading picture in {withPicture} of {game.Count} starts; {Steps(game, GameSteps, F)}");
-        stdout.WriteLine($"game: the start-up scene's first frame presented {Spread(game, StartMarks.SceneFrame)}; loading pictures and the font took {F(MedianOf(game.Select(t => t[StartMarks.SceneFrameLoading])))} of it");
-        stdout.WriteLine($"game: on workers meanwhile, the content library read {F(Median(game, StartMarks.Content))} ms after launch, its check done {F(Median(game, StartMarks.CheckDone))}");
-        stdout.WriteLine($"game: the scene after the start-up one (the level select) first shown {F(Median(game, StartMarks.NextScene))} ms after launch");
+        stdout.WriteLine($"game: the start-up scene's first frame presented {Spread(game, StartMoment.SceneFrame)}; loading pictures and the font took {F(MedianOf(game.Select(t => t[StartMoment.SceneFrameLoading])))} of it");
+        stdout.WriteLine($"game: on workers meanwhile, the content library read {F(Median(game, StartMoment.Content))} ms after launch, its check done {F(Median(game, StartMoment.CheckDone))}");
+        stdout.WriteLine($"game: the scene after the start-up one (the level select) first shown {F(Median(game, StartMoment.NextScene))} ms after launch");
         double gameFirst = Median(game, First), bareFirst = Median(bare, First);
         stdout.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"game / bare first frame {gameFirst / bareFirst:F2} ({F(gameFirst - bareFirst)} ms over the floor); start-up scene / bare {Median(game, StartMarks.SceneFrame) / bareFirst:F2}"));
-        if (game.All(t => t.Has(StartMarks.OsAgeAtMain)) && bare.All(t => t.Has(StartMarks.OsAgeAtMain)))
-            stdout.WriteLine($"check: from the OS's own start time of the process (/proc/self/stat, 10 ms ticks) to Main: game {F(Median(game, StartMarks.OsAgeAtMain))}, bare {F(Median(bare, StartMarks.OsAgeAtMain))}");
+            $"game / bare first frame {gameFirst / bareFirst:F2} ({F(gameFirst - bareFirst)} ms over the floor); start-up scene / bare {Median(game, StartMoment.SceneFrame) / bareFirst:F2}"));
+        if (game.All(t => t.Has(StartMoment.OsAgeAtMain)) && bare.All(t => t.Has(StartMoment.OsAgeAtMain)))
+            stdout.WriteLine($"check: from the OS's own start time of the process (/proc/self/stat, 10 ms ticks) to Main: game {F(Median(game, StartMoment.OsAgeAtMain))}, bare {F(Median(bare, StartMoment.OsAgeAtMain))}");
         if (shot is not null)
-            stdout.WriteLine($"one more start saved its loading frame as {StartMarks.LoadingShotPath(shot)}, the start-up scene's first frame as {shot} "
-                + $"and the next scene a second after it opened as {StartMarks.NextShotPath(shot)}");
+            stdout.WriteLine($"one more start saved its loading frame as {StartRecorder.LoadingShotPath(shot)}, the start-up scene's first frame as {shot} "
+                + $"and the next scene a second after it opened as {StartRecorder.NextShotPath(shot)}");
+    }
+
+    private static ResultRow Row(List<Timeline> game, List<Timeline> bare)
+    {
+        double first = Median(game, First), floor = Median(bare, First);
+        return new ResultRow("bench-start", "start-up", "")
+        {
+            P50Micros = first * 1000,
+            Notes = string.Create(CultureInfo.InvariantCulture,
+                $"first frame after launch; bare window {floor:F0} ms; start-up scene {Median(game, StartMoment.SceneFrame):F0} ms; {game.Count} starts"),
+        };
     }
 
     /// <summary>Each step's median length: from the step before it that the start went through, to its end.</summary>

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 
-namespace Rollway.Desktop.Rendering;
+using Rollway.Desktop.Rendering;
+
+namespace Rollway.Bench.Render;
 
 /// <summary>
 /// The floor the game's drawing is measured against: the draws a run wrote down, made again frame

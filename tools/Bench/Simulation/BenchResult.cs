@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace Rollway.Host;
+namespace Rollway.Bench.Simulation;
 
 /// <summary>The benchmark's figures: medians over the windows, frame-time percentiles over every measured frame.</summary>
 public sealed class BenchResult

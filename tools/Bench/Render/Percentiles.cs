@@ -1,4 +1,4 @@
-namespace Rollway.Host;
+namespace Rollway.Bench.Render;
 
 /// <summary>Nearest-rank percentiles of a set of measurements.</summary>
 public static class Percentiles

@@ -1,8 +1,9 @@
 using System.Diagnostics;
 using System.Runtime;
 using Rollway.Engine.Core;
+using Rollway.Host;
 
-namespace Rollway.Host;
+namespace Rollway.Bench.Simulation;
 
 /// <summary>
 /// The simulation benchmark. It plays the scene it started in, with its route if one is given,
@@ -16,7 +17,9 @@ namespace Rollway.Host;
 /// Each measured window comes in two runs taking turns. A clean run reads the clock once every
 /// <see cref="Batch"/> frames and nothing else, so the frame rate is of the game alone. A timed
 /// run reads the clock at every frame (for the p99) and around every physics step (for the
-/// solver's share, less what the clock reads themselves cost).
+/// solver's share, less what the clock reads themselves cost). The warm-up has settled when two
+/// windows agree and play compiled nothing; what a rebuild compiles (each load makes new
+/// property setters) is not play's.
 /// </remarks>
 public sealed class Benchmark
 {
@@ -35,6 +38,9 @@ public sealed class Benchmark
     private int _batch = Batch;
     private long _frameTicks, _physicsTicks, _frameBytes, _steps;
     private long _startFrames, _startBytes;
+    // Methods compiled while play left the scene and it was built again, which play itself did not need.
+    private long _compiledInRestarts;
+    private readonly SolverClock _solver = new();
     // Frames played after a rebuild before play counts as steady: a second, shorter for a scene that leaves sooner.
     private int _startLength;
 
@@ -59,7 +65,7 @@ public sealed class Benchmark
         var clean = new WindowFigures[Windows];
         var timed = new WindowFigures[Windows];
         long measured = 0;
-        double pairCost = Engine.Diagnostics.StepTimer.PairCost();
+        double pairCost = SolverClock.PairCost();
         for (int w = 0; w < Windows && !_runtime.QuitRequested; w++)
         {
             clean[w] = CleanWindow(size);
@@ -80,11 +86,10 @@ public sealed class Benchmark
 
     private WindowFigures TimedWindow(long size, Span<long> frameTimes, double pairCost)
     {
-        var timer = _runtime.StepTimer;
         Reset();
-        timer.Enabled = true;
+        _runtime.Observer = _solver;
         long n = RunFrames(size, frameTimes);
-        timer.Enabled = false;
+        _runtime.Observer = null;
         long physics = Math.Max(0, _physicsTicks - (long)(_steps * pairCost));
         return new WindowFigures(n, _frameTicks, physics, _frameBytes);
     }
@@ -92,13 +97,12 @@ public sealed class Benchmark
     /// <summary>One more window with a clock read at each phase of the frame: where the time goes.</summary>
     private FrameBreakdown? Breakdown(long size)
     {
-        var phases = _runtime.Phases;
-        phases.Reset();
-        phases.Enabled = true;
+        var phases = new PhaseClock();
         Reset();
-        long n = RunFrames(size, default);
-        phases.Enabled = false;
-        return n == 0 ? null : FrameBreakdown.From(phases, n, _frameTicks);
+        _runtime.Observer = phases;
+        long n = RunFrames(size, default, phases);
+        _runtime.Observer = null;
+        return n == 0 ? null : FrameBreakdown.From(phases, _frameTicks);
     }
 
     private WarmUpFigures WarmUp()
@@ -109,12 +113,12 @@ public sealed class Benchmark
         bool stable = false;
         while (!_runtime.QuitRequested)
         {
-            long compiled = JitInfo.GetCompiledMethodCount();
+            long compiled = CompiledInPlay();
             Reset();
             long n = RunBatches(size);
             rate = _frameTicks > 0 ? n * (double)Stopwatch.Frequency / _frameTicks : 0;
+            stable = previous > 0 && Math.Abs(rate - previous) <= StableWithin * previous && CompiledInPlay() == compiled;
             frames += n + RunFrames(size / 4, default); // the timed run's code warms too
-            stable = previous > 0 && Math.Abs(rate - previous) <= StableWithin * previous && JitInfo.GetCompiledMethodCount() == compiled;
             double elapsed = clock.Elapsed.TotalSeconds;
             if ((stable && elapsed >= _limits.MinSeconds) || elapsed >= _limits.MaxSeconds) break;
             previous = rate;
@@ -122,6 +126,8 @@ public sealed class Benchmark
         }
         return new WarmUpFigures(clock.Elapsed.TotalSeconds, frames, rate, stable);
     }
+
+    private long CompiledInPlay() => JitInfo.GetCompiledMethodCount() - _compiledInRestarts;
 
     private void Reset() => (_frameTicks, _physicsTicks, _frameBytes, _steps) = (0, 0, 0, 0);
 
@@ -135,6 +141,7 @@ public sealed class Benchmark
         while (done < count && !_runtime.QuitRequested)
         {
             long frames = Math.Min(_batch, count - done);
+            long compiled = JitInfo.GetCompiledMethodCount();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             bool left = false;
@@ -145,6 +152,8 @@ public sealed class Benchmark
                 // A scene that lives only a few frames still gets measured: batches shrink until they fit.
                 _batch = Math.Max(1, _batch / 2);
                 Restart();
+                // The batch is not play's either: its last frame built the scene that came next.
+                _compiledInRestarts += JitInfo.GetCompiledMethodCount() - compiled;
                 continue;
             }
             _frameTicks += end - start;
@@ -156,15 +165,14 @@ public sealed class Benchmark
     }
 
     /// <summary>Plays until <paramref name="count"/> frames of play were measured, each timed; returns how many were.</summary>
-    private long RunFrames(long count, Span<long> times)
+    private long RunFrames(long count, Span<long> times, PhaseClock? phases = null)
     {
-        var timer = _runtime.StepTimer;
         long done = 0;
         // One clock read a frame: each frame runs from the end of the one before.
         long last = Stopwatch.GetTimestamp();
         while (done < count && !_runtime.QuitRequested)
         {
-            long physics = timer.Ticks, steps = timer.Steps;
+            long physics = _solver.Ticks, steps = _solver.Steps;
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             bool left = PlayFrameLeaves();
             long now = Stopwatch.GetTimestamp();
@@ -172,13 +180,17 @@ public sealed class Benchmark
             last = now;
             if (left)
             {
+                phases?.Drop();
+                long compiled = JitInfo.GetCompiledMethodCount();
                 Restart();
+                _compiledInRestarts += JitInfo.GetCompiledMethodCount() - compiled;
                 last = Stopwatch.GetTimestamp();
                 continue;
             }
+            phases?.Keep();
             _frameBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            _physicsTicks += timer.Ticks - physics;
-            _steps += timer.Steps - steps;
+            _physicsTicks += _solver.Ticks - physics;
+            _steps += _solver.Steps - steps;
             _frameTicks += ticks;
             if (!times.IsEmpty) times[(int)done] = ticks;
             done++;
@@ -196,6 +208,14 @@ public sealed class Benchmark
 
     /// <summary>Builds the scene again and plays its first second, which is not steady play.</summary>
     private void Restart()
+    {
+        var observer = _runtime.Observer;
+        _runtime.Observer = null;
+        try { Rebuild(); }
+        finally { _runtime.Observer = observer; }
+    }
+
+    private void Rebuild()
     {
         bool left = true;
         while (left && !_runtime.QuitRequested)
@@ -215,22 +235,4 @@ public sealed class Benchmark
             _startBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
         }
     }
-}
-
-/// <summary>How long the warm-up lasts at least (tiered compilation needs about a second) and at most.</summary>
-public sealed record BenchWarmUp(double MinSeconds = 1.5, double MaxSeconds = 30);
-
-/// <summary>The rebuilds and what their first second of play allocated, over the whole run.</summary>
-internal readonly record struct StartFigures(int Restarts, long Frames, long Bytes)
-{
-    public double BytesPerFrame => Frames > 0 ? Bytes / (double)Frames : 0;
-}
-
-internal readonly record struct WarmUpFigures(double Seconds, long Frames, double LastRate, bool Stable);
-
-internal readonly record struct WindowFigures(long Frames, long FrameTicks, long PhysicsTicks, long Bytes)
-{
-    public double Rate => FrameTicks > 0 ? Frames * (double)Stopwatch.Frequency / FrameTicks : 0;
-    public double FrameMicros => Frames > 0 ? FrameTicks * 1e6 / Stopwatch.Frequency / Frames : 0;
-    public double PhysicsMicros => Frames > 0 ? PhysicsTicks * 1e6 / Stopwatch.Frequency / Frames : 0;
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Rollway.Host;
+namespace Rollway.Bench.Start;
 
 /// <summary>How long ago the OS started this process, from its own record (Linux: /proc/self/stat).</summary>
 public static class ProcessStart

@@ -1,19 +1,16 @@
 using System.Diagnostics;
+using Rollway.Engine.Diagnostics;
 
-namespace Rollway.Engine.Diagnostics;
+namespace Rollway.Bench.Simulation;
 
-/// <summary>
-/// Clock time spent in the physics solver proper (gravity and the world's step, not the engine's
-/// bookkeeping around it), for the benchmark. Off unless switched on, and then it costs two clock reads a step.
-/// </summary>
-public sealed class StepTimer
+/// <summary>Clock time in the physics solver proper (gravity and the world's step): two clock reads a step.</summary>
+public sealed class SolverClock : IFrameObserver
 {
-    public bool Enabled { get; set; }
+    private long _began;
+
     /// <summary>In <see cref="Stopwatch"/> ticks.</summary>
     public long Ticks { get; private set; }
     public long Steps { get; private set; }
-
-    public void Reset() => (Ticks, Steps) = (0, 0);
 
     /// <summary>
     /// What a begin and end with nothing between cost in ticks (most of one clock read), so the
@@ -30,12 +27,15 @@ public sealed class StepTimer
         return sum / (double)pairs;
     }
 
-    internal long Begin() => Enabled ? Stopwatch.GetTimestamp() : 0;
+    public void FrameBegins() { }
 
-    internal void End(long begin)
+    public void PhaseEnded(FramePhase phase)
     {
-        if (begin == 0) return;
-        Ticks += Stopwatch.GetTimestamp() - begin;
-        Steps++;
+        if (phase == FramePhase.PlacementsIn) _began = Stopwatch.GetTimestamp();
+        else if (phase == FramePhase.Solver)
+        {
+            Ticks += Stopwatch.GetTimestamp() - _began;
+            Steps++;
+        }
     }
 }
