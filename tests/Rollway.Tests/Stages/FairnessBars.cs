@@ -21,7 +21,7 @@ public static class FairnessBars
     /// Stages whose layouts were made before these bars and are still to be rebuilt to them: measured,
     /// listed by a skipped test, and left out of the judged stages and the block averages.
     /// </summary>
-    public static readonly HashSet<int> StillToRebuild = [15, 25, 30];
+    public static readonly HashSet<int> StillToRebuild = [15, 25];
 
     public static bool Judged(string stage) => !StillToRebuild.Contains(Number(stage));
 
