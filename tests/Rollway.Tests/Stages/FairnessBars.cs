@@ -17,14 +17,6 @@ public static class FairnessBars
         (21, 30, 0.50),
     ];
 
-    /// <summary>
-    /// Stages whose layouts were made before these bars and are still to be rebuilt to them: measured,
-    /// listed by a skipped test, and left out of the judged stages and the block averages.
-    /// </summary>
-    public static readonly HashSet<int> StillToRebuild = [30];
-
-    public static bool Judged(string stage) => !StillToRebuild.Contains(Number(stage));
-
     public const int BlockSize = 5, Finale = 30, HardestPlaces = 3;
     public const float ShortestRoute = 30, LongestRoute = 75;
 
@@ -53,9 +45,9 @@ public static class FairnessBars
 
     /// <summary>
     /// Each block of five stages fails more shaken runs than the block before, and the finale is among
-    /// the hardest; of the stages given (the judged ones, while some are still to be rebuilt).
+    /// the hardest.
     /// </summary>
-    public static List<string> Ordering(IEnumerable<FairnessRow> rows, bool finaleJudged = true)
+    public static List<string> Ordering(IEnumerable<FairnessRow> rows)
     {
         var fails = rows.ToDictionary(r => Number(r.Stage), FailShare);
         var faults = new List<string>();
@@ -65,7 +57,6 @@ public static class FairnessBars
             if (blocks[i].Fails <= blocks[i - 1].Fails)
                 faults.Add($"stages {blocks[i].First}-{blocks[i].First + BlockSize - 1} fail {blocks[i].Fails:P0} of the shaken runs, " +
                     $"no more than stages {blocks[i - 1].First}-{blocks[i - 1].First + BlockSize - 1} ({blocks[i - 1].Fails:P0})");
-        if (!finaleJudged) return faults;
         if (!fails.TryGetValue(Finale, out double finale)) faults.Add($"stage {Finale} was not measured");
         else
         {

@@ -22,7 +22,7 @@ public sealed class HudBandTests
     }
 
     [Theory]
-    [MemberData(nameof(StageScenes.Judged), MemberType = typeof(StageScenes))]
+    [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void The_ceiling_keeps_the_ball_under_the_band_from_wall_to_wall(string stage)
     {
         var h = new StageHarness(stage);

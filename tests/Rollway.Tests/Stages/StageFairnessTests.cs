@@ -12,7 +12,7 @@ namespace Rollway.Tests.Stages;
 public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper output) : IClassFixture<StageMeasures>
 {
     [Theory]
-    [MemberData(nameof(StageScenes.Judged), MemberType = typeof(StageScenes))]
+    [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void The_route_forgives_a_players_timing(string stage)
     {
         output.WriteLine($"measured every stage in {measures.Took.TotalSeconds:F0} s");
@@ -23,25 +23,12 @@ public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper
     [Fact]
     public void Later_stages_are_harder_and_the_finale_is_among_the_hardest()
     {
-        var judged = measures.Rows.Values.Where(r => FairnessBars.Judged(r.Stage));
-        var faults = FairnessBars.Ordering(judged, finaleJudged: FairnessBars.Judged($"stage{FairnessBars.Finale}"));
+        var faults = FairnessBars.Ordering(measures.Rows.Values);
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    [Theory(Skip = "these stages' layouts are still to be rebuilt to the fairness bars")]
-    [MemberData(nameof(StageScenes.StillToRebuild), MemberType = typeof(StageScenes))]
-    public void A_stage_still_to_rebuild_clears_every_bar(string stage)
-    {
-        var row = measures.Rows[stage];
-        var faults = FairnessBars.Forgiveness(row);
-        if (FairnessBars.Length(row) is { } length) faults.Add(length);
-        if (row.Findings.OverBand.Count > 0) faults.Add("something deadly reaches behind the HUD band");
-        if (row.Findings.BlindLandings.Count > 0) faults.Add($"{row.Findings.BlindLandings.Count} blind landings");
-        Assert.True(faults.Count == 0, $"{stage}: {string.Join("; ", faults)}");
-    }
-
     [Theory]
-    [MemberData(nameof(StageScenes.Judged), MemberType = typeof(StageScenes))]
+    [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void Nothing_deadly_reaches_behind_the_HUD_band_and_the_ball_stays_under_it(string stage)
     {
         var findings = measures.Rows[stage].Findings;
@@ -51,7 +38,7 @@ public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper
     }
 
     [Theory]
-    [MemberData(nameof(StageScenes.Judged), MemberType = typeof(StageScenes))]
+    [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void No_jump_lands_by_a_hazard_the_view_hid_at_take_off(string stage)
     {
         var blind = measures.Rows[stage].Findings.BlindLandings;
@@ -60,7 +47,7 @@ public sealed class StageFairnessTests(StageMeasures measures, ITestOutputHelper
     }
 
     [Theory]
-    [MemberData(nameof(StageScenes.Judged), MemberType = typeof(StageScenes))]
+    [MemberData(nameof(StageScenes.WithRoutes), MemberType = typeof(StageScenes))]
     public void A_flawless_route_takes_its_time(string stage)
     {
         var fault = FairnessBars.Length(measures.Rows[stage]);

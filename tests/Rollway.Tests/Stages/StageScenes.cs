@@ -38,19 +38,5 @@ public static class StageScenes
         return data;
     }
 
-    /// <summary>The stages with routes that the fairness bars judge (see <see cref="FairnessBars.StillToRebuild"/>).</summary>
-    public static TheoryData<string> Judged() => WithRoutesWhere(FairnessBars.Judged);
-
-    /// <summary>The stages with routes still to be rebuilt to the fairness bars.</summary>
-    public static TheoryData<string> StillToRebuild() => WithRoutesWhere(s => !FairnessBars.Judged(s));
-
-    private static TheoryData<string> WithRoutesWhere(Func<string, bool> keep)
-    {
-        var data = new TheoryData<string>();
-        foreach (var n in Names)
-            if (File.Exists(RouteFile(n)) && keep(n)) data.Add(n);
-        return data;
-    }
-
     public static string RouteFile(string stage) => Path.Combine(StageHarness.ContentRoot, "routes", stage + ".txt");
 }
