@@ -54,7 +54,11 @@ public sealed class OutputFaultTests
             Assert.True(exit == code, $"exit {exit}, not {code}: {errors}");
             Assert.DoesNotContain("   at ", errors);
             if (line is null) Assert.Equal("", errors);
-            else Assert.StartsWith(line, Assert.Single(errors.TrimEnd('\n').Split('\n')));
+            else
+            {
+                string said = Assert.Single(errors.TrimEnd('\n').Split('\n'));
+                Assert.True(said.StartsWith(line, StringComparison.Ordinal), $"said \"{said}\", not \"{line}…\"");
+            }
             // The save is opened after the outputs: a refused run never got as far as its first frame.
             if (beforeRun) Assert.False(Directory.Exists(dataDir), "the run started before its output was refused");
         }
