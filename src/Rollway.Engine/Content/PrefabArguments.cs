@@ -45,7 +45,7 @@ internal static class PrefabArguments
             throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {ContentText.Quote(args)}");
         var node = JsonNode.Parse(prefab.GetRawText())!.AsObject();
         foreach (var key in OwnKeys) node.Remove(key);
-        return JsonSerializer.SerializeToElement(Substitute(node, vars, where));
+        return JsonSerializer.SerializeToElement(Substitute(node, vars, where), ContentJsonTypes.Default.JsonNode);
     }
 
     private static string[] Names(JsonElement prefab, string where)

@@ -19,9 +19,10 @@ public static class PhysicsScratch
     [ThreadStatic] private static AVec[]?[]? _sideB;
     [ThreadStatic] private static ABody[]? _pair;
 
+    private static readonly Lazy<bool> Rewritten = new(CallsScratch);
+
     /// <summary>Whether the loaded physics library calls this scratch (its build output was rewritten).</summary>
-    public static bool InUse { get; } = typeof(ABody).Assembly.GetReferencedAssemblies()
-        .Any(a => a.Name == typeof(PhysicsScratch).Assembly.GetName().Name);
+    public static bool InUse => Rewritten.Value;
 
     public static DistanceProxy ProxyA(Shape shape, int index) => Proxy(shape, index, ref _sideA);
     public static DistanceProxy ProxyB(Shape shape, int index) => Proxy(shape, index, ref _sideB);
@@ -56,6 +57,20 @@ public static class PhysicsScratch
             default:
                 return new DistanceProxy(shape, index); // edges and chains: the game builds none
         }
+    }
+
+    // An overlap test takes its proxies from here only in the rewritten library; asked of the code
+    // itself, as a native build keeps no list of the library's references.
+    private static bool CallsScratch()
+    {
+        var kept = _sideA;
+        _sideA = null;
+        var circle = new CircleShape(1f, 1f);
+        var at = nkast.Aether.Physics2D.Common.Transform.Identity;
+        nkast.Aether.Physics2D.Collision.Collision.TestOverlap(circle, 0, circle, 0, ref at, ref at);
+        bool called = _sideA is not null;
+        _sideA = kept ?? _sideA;
+        return called;
     }
 
     private static AVec[] Vertices(ref AVec[]?[]? arrays, int count)
