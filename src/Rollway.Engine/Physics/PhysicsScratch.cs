@@ -30,6 +30,14 @@ public static class PhysicsScratch
     /// <summary>The library fills both slots before it reads either.</summary>
     public static ABody[] BodyPair() => _pair ??= new ABody[2];
 
+    /// <summary>Sorts the broadphase's new pairs as Array.Sort does, by the same comparer, without making a delegate each time.</summary>
+    public static void SortPairs<T>(T[] pairs, int index, int length) => pairs.AsSpan(index, length).Sort(PairOrder<T>.Compare);
+
+    private static class PairOrder<T>
+    {
+        public static readonly Comparison<T> Compare = Comparer<T>.Default.Compare;
+    }
+
     /// <summary>Stands in for the library's own step timer's start, stop and reset: nothing reads its figures.</summary>
     public static void ClockIdle(System.Diagnostics.Stopwatch watch) { }
 
