@@ -63,14 +63,19 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     }
 
     /// <summary>Runs one piece of the build; a fault in it is noted and the build goes on with the next piece.</summary>
-    private void Guard(string where, Action piece)
+    private void Guard(string where, Action piece) => Guard(where, null, piece);
+
+    /// <summary>Runs a piece of the build; a fault in it is noted at <paramref name="where"/> (and its <paramref name="key"/>) and the build goes on.</summary>
+    private void Guard(string where, string? key, Action piece)
     {
         try { piece(); }
         catch (ContentException e) { _faults.AddRange(e.Faults); }
-        catch (FormatException e) { _faults.Add($"{where}: {e.Message}"); }
-        catch (InvalidOperationException e) { _faults.Add($"{where}: {ValueReader.WrongKind(e)}"); }
-        catch (ArgumentException e) { _faults.Add($"{where}: {e.Message}"); }
+        catch (FormatException e) { _faults.Add($"{At(where, key)}: {e.Message}"); }
+        catch (InvalidOperationException e) { _faults.Add($"{At(where, key)}: {ValueReader.WrongKind(e)}"); }
+        catch (ArgumentException e) { _faults.Add($"{At(where, key)}: {e.Message}"); }
     }
+
+    private static string At(string where, string? key) => key is null ? where : $"{where}: \"{key}\"";
 
     /// <param name="source">The file this object's JSON is written in: the scene, or the prefab it comes from.</param>
     /// <param name="prefabs">The prefabs being expanded around this object, outermost first.</param>
@@ -221,7 +226,9 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String || typeEl.GetString() is not { Length: > 0 } type)
             throw Fail(where, $"a part without a \"type\" name: {ContentText.Quote(json)}");
-        string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
+        // Made once a part, not once a setting: a build names a place only when something is wrong.
+        string ownWhere = $"{where}: {type}", setPartWhere = setKeys.Count > 0 ? $"{setWhere}: {type}" : ownWhere;
+        string WhereOf(string key) => setKeys.Contains(key) ? setPartWhere : ownWhere;
         if (owner.Components.TryCreate(type, out var component))
         {
             Noted(component, json, WhereOf);
@@ -232,7 +239,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             {
                 if (p.Name == "type") continue;
                 var partWhere = WhereOf(p.Name);
-                Guard($"{partWhere}: \"{p.Name}\"", () =>
+                Guard(partWhere, p.Name, () =>
                 {
                     if (component is UiButton button && p.Name == "onClick") { _links.ReadCalls(scope, button, p.Value, partWhere); return; }
                     owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
@@ -247,9 +254,9 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         var script = (Behaviour)(scriptType.Create ?? throw Fail(where, $"script \"{type}\" cannot be made without arguments"))();
         Noted(script, json, WhereOf);
         foreach (var p in json.EnumerateObject())
-            if (p.Name != "type") Guard($"{WhereOf(p.Name)}: \"{p.Name}\"", () => SetScriptField(scope, script, scriptType, p, WhereOf(p.Name)));
+            if (p.Name != "type") Guard(WhereOf(p.Name), p.Name, () => SetScriptField(scope, script, scriptType, p, WhereOf(p.Name)));
         obj.Add(script);
-        _scripts.Add((obj, script, $"{where}: {type}"));
+        _scripts.Add((obj, script, ownWhere));
     }
 
     private void Noted(Component part, JsonElement json, Func<string, string> whereOf)
