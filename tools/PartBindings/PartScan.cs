@@ -14,6 +14,12 @@ internal static class PartScan
             .Where(t => t.TypeKind == TypeKind.Class && !t.IsAbstract && !t.IsGenericType && CanName(t) && engine.IsPart(t))
             .OrderBy(t => t.ToDisplayString(), System.StringComparer.Ordinal);
 
+    /// <summary>Concrete part types of this assembly that generated code cannot name, and why.</summary>
+    public static IEnumerable<(INamedTypeSymbol Type, string Why)> Unreachable(EngineSymbols engine) =>
+        TypesIn(engine.Compilation.Assembly.GlobalNamespace)
+            .Where(t => t.TypeKind == TypeKind.Class && !t.IsAbstract && engine.IsPart(t) && (t.IsGenericType || !CanName(t)))
+            .Select(t => (t, t.IsGenericType ? "it is generic" : "it or a type around it is private or protected"));
+
     /// <summary>Public instance fields and properties, the type's own first, as reflection lists them.</summary>
     public static IEnumerable<ISymbol> Members(INamedTypeSymbol type)
     {
