@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
-# Makes the release archives: rollway-VERSION-linux-x64.tar.gz, rollway-VERSION-win-x64.zip and
-# rollway-VERSION-osx-arm64.zip, each a self-contained build with the content, a player's README
-# and (Linux) a menu entry and icons. Usage: tools/release.sh [OUTPUT-DIR] (default dist/).
+# Makes the release archives: rollway-VERSION-linux-x64.tar.gz (a native build: one executable,
+# no .NET inside or needed), rollway-VERSION-win-x64.zip and rollway-VERSION-osx-arm64.zip
+# (self-contained builds), each with the content, a player's README and (Linux) a menu entry and
+# icons. Usage: tools/release.sh [OUTPUT-DIR] (default dist/).
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=$(mkdir -p "${1:-$root/dist}" && cd "${1:-$root/dist}" && pwd)
@@ -20,8 +21,10 @@ zip_folder() { # FOLDER ARCHIVE: the folder itself is the archive's top level
 package() { # RID
   local rid=$1 name="rollway-$version-$1" dir="$work/rollway-$version-$1"
   echo "release: $name"
-  dotnet publish "$root/src/Rollway.Desktop" -c Release -r "$rid" --self-contained -nologo -v quiet -o "$dir"
-  find "$dir" -name '*.pdb' -delete
+  # Linux gets the native build; the others cannot be compiled natively from here.
+  local kind=(--self-contained); [ "$rid" = linux-x64 ] && kind=(-p:PublishAot=true)
+  dotnet publish "$root/src/Rollway.Desktop" -c Release -r "$rid" "${kind[@]}" -nologo -v quiet -o "$dir"
+  find "$dir" \( -name '*.pdb' -o -name '*.dbg' \) -delete
   sed "s/@VERSION@/$version/" "$root/release/README.txt" > "$dir/README.txt"
   if [ "$rid" = linux-x64 ]; then
     cp "$root/release/rollway.desktop" "$dir/"

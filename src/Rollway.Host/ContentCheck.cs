@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rollway.Audio.Synthesis;
 using Rollway.Engine.Animation;
 using Rollway.Engine.Audio;
@@ -167,10 +166,10 @@ public static class ContentCheck
             foreach (var c in o.Components)
             {
                 string Where(string key) => origins?.Of(c, key) ?? $"{file}: object \"{o.Name}\": {c.GetType().Name}";
-                foreach (var p in c.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
+                foreach (var p in PartTypes.Of(c.GetType()).Members)
                 {
-                    if (p.PropertyType != typeof(string) || p.GetIndexParameters().Length > 0) continue;
-                    var value = (string?)p.GetValue(c);
+                    if (p.IsField || p.Type != typeof(string) || p.Get is not { } get) continue;
+                    var value = (string?)get(c);
                     if (string.IsNullOrEmpty(value)) continue;
                     string key = Camel(p.Name);
                     if (StartSprites.IsSpriteName(c, p) && !content.Sprites.Contains(value))

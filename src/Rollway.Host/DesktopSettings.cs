@@ -122,7 +122,7 @@ public sealed class DesktopSettings
             string tmp = file + ".tmp";
             using (var f = new FileStream(tmp, FileMode.Create, FileAccess.Write))
             {
-                f.Write(JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+                using (var w = new Utf8JsonWriter(f, new JsonWriterOptions { Indented = true })) root.WriteTo(w);
                 f.Flush(true);
             }
             File.Move(tmp, file, overwrite: true);

@@ -13,7 +13,7 @@ namespace Rollway.Host;
 public static class GameSetup
 {
     public static ContentLibrary LoadContent(ContentPaths? paths = null) =>
-        new(paths ?? ContentPaths.Locate(), ScriptRegistry.FromAssembly(typeof(SceneTable).Assembly));
+        new(paths ?? ContentPaths.Locate(), ScriptRegistry.From(Rollway.Game.Generated.PartBindings.All));
 
     /// <summary>Galleries and bench scenes get build indices from here on, past every scene of the build list.</summary>
     public const int FirstGalleryIndex = 100;

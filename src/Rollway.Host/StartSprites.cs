@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rollway.Engine.Core;
 using Rollway.Engine.Particles;
 using Rollway.Engine.Rendering;
@@ -39,15 +38,15 @@ public sealed class StartSprites
         foreach (var o in runtime.Objects)
             foreach (var c in o.Components)
             {
-                foreach (var p in c.GetType().GetProperties(BindingFlags.Instance | BindingFlags.Public))
-                    if (IsSpriteName(c, p) && p.GetValue(c) is string { Length: > 0 } name) names.Add(name);
+                foreach (var p in PartTypes.Of(c.GetType()).Members)
+                    if (IsSpriteName(c, p) && p.Get?.Invoke(c) is string { Length: > 0 } name) names.Add(name);
                 if (c is ParticleEffect fx && fx.Settings.Sprite.Length > 0) names.Add(fx.Settings.Sprite);
             }
         return names;
     }
 
     /// <summary>A text property that names a sprite: "...Sprite", or a camera's sky.</summary>
-    public static bool IsSpriteName(Component c, PropertyInfo p) =>
-        p.PropertyType == typeof(string) && p.GetIndexParameters().Length == 0
+    public static bool IsSpriteName(Component c, PartMember p) =>
+        !p.IsField && p.Type == typeof(string)
         && (p.Name.EndsWith("Sprite", StringComparison.Ordinal) || c is Camera && p.Name == nameof(Camera.Sky));
 }

@@ -39,8 +39,10 @@ public static class ProxyRewrite
         foreach (var (type, method, proxies, pairs) in Sites)
             Rewrite(Find(module, type, method), scratch, proxies, pairs);
         int timed = ClockRewrite.Apply(module, scratch);
+        SortRewrite.Apply(module, scratch);
+        TrimDescriptorRewrite.Apply(module);
         module.Write(path);
-        return $"rewrote {Sites.Length} methods that allocated and {timed} that timed themselves";
+        return $"rewrote {Sites.Length + 1} methods that allocated and {timed} that timed themselves, and dropped its empty trimming descriptor";
     }
 
     private static MethodDefinition Find(ModuleDefinition module, string type, string method)

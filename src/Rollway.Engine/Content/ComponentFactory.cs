@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Text.Json;
 using Rollway.Engine.Audio;
 using Rollway.Engine.Core;
@@ -36,8 +35,8 @@ internal sealed class ComponentFactory
 
     public static void Register(string name, Func<Component> make) => Makers[name] = make;
 
-    /// <summary>Every part a file can name, with its type.</summary>
-    public static IEnumerable<(string Name, Type Type)> PartTypes() => Makers.Select(m => (m.Key, m.Value().GetType()));
+    /// <summary>Every part a file can name, with its table.</summary>
+    public static IEnumerable<(string Name, PartType Type)> PartTypes() => Makers.Select(m => (m.Key, Core.PartTypes.Of(m.Value().GetType())));
 
     public bool TryCreate(string type, out Component component)
     {
@@ -47,24 +46,25 @@ internal sealed class ComponentFactory
 
     public void Set(Component c, string key, JsonElement value, string where, Action<string, Type, Action<object?>> deferRef)
     {
-        var prop = c.GetType().GetProperty(ValueReader.Pascal(key), BindingFlags.Instance | BindingFlags.Public);
-        if (prop is null || !prop.CanWrite || prop.SetMethod is not { IsPublic: true })
+        if (Core.PartTypes.Of(c.GetType()).Property(ValueReader.Pascal(key)) is not { Set: { } set } prop)
             throw new ContentException($"{where}: \"{key}\": no such setting");
-        var t = prop.PropertyType;
+        var t = prop.Type;
         if (ValueReader.IsPlain(t))
         {
+            object read;
             try
             {
-                var read = ValueReader.Read(value, t);
+                read = ValueReader.Read(value, t);
                 if (PartLimits.Check(c.GetType().Name, key, read) is { } outOfRange) throw new FormatException(outOfRange);
-                prop.SetValue(c, read);
             }
             catch (FormatException e) { throw new ContentException($"{where}: \"{key}\": {e.Message}"); }
-            catch (TargetInvocationException e) { throw new ContentException($"{where}: \"{key}\": {e.InnerException?.Message}"); }
+            // A part that refuses a value in its setter says why; the file is at fault, not the game.
+            try { set(c, read); }
+            catch (Exception e) { throw new ContentException($"{where}: \"{key}\": {e.Message}"); }
             return;
         }
-        if (Assets.Handles(t)) { prop.SetValue(c, LoadAsset(t, value, $"{where}: \"{key}\"")); return; }
-        if (value.ValueKind == JsonValueKind.String && PartSchema.IsReference(t)) { deferRef(value.GetString()!, t, v => prop.SetValue(c, v)); return; }
+        if (Assets.Handles(t)) { set(c, LoadAsset(t, value, $"{where}: \"{key}\"")); return; }
+        if (value.ValueKind == JsonValueKind.String && PartSchema.IsReference(t)) { deferRef(value.GetString()!, t, v => set(c, v)); return; }
         throw new ContentException($"{where}: \"{key}\": cannot be set from {ContentText.Quote(value)}");
     }
 

@@ -131,9 +131,7 @@ public static class ContentFormatter
     // Raw text keeps numbers as written (0.40 stays 0.40) and strings as escaped.
     private static string Scalar(JsonElement e) => e.GetRawText();
 
-    private static readonly JsonSerializerOptions Names = new() { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
-
-    private static string Name(string name) => JsonSerializer.Serialize(name, Names);
+    private static string Name(string name) => JsonSerializer.Serialize(name, ContentJsonTypes.Relaxed.String);
 
     private static StringBuilder Pad(StringBuilder sb, int depth)
     {

@@ -23,15 +23,14 @@ public static class PartSchema
         var anyPart = new JsonArray();
         foreach (var (name, type) in ComponentFactory.PartTypes().OrderBy(p => p.Name, StringComparer.Ordinal))
         {
-            defs[name] = Part(name, Settable(type).Select(p => (Camel(p.Name), p.PropertyType, (NullabilityInfo?)null)), engine: true);
-            anyPart.Add(Ref(name));
+            defs[name] = Part(name, Settable(type).Select(p => (Camel(p.Name), p.Type, (NullabilityState?)null)), engine: true);
+            anyPart.Add((JsonNode)Ref(name));
         }
         foreach (var (name, type) in scripts.Types.OrderBy(p => p.Key, StringComparer.Ordinal))
         {
             if (defs.ContainsKey(name)) continue;
-            var nullability = new NullabilityInfoContext();
-            defs[name] = Part(name, ScriptFields(type).Select(f => (f.Name, f.FieldType, (NullabilityInfo?)nullability.Create(f))), engine: false);
-            anyPart.Add(Ref(name));
+            defs[name] = Part(name, ScriptFields(type).Select(f => (f.Name, f.Type, (NullabilityState?)f.Nullability)), engine: false);
+            anyPart.Add((JsonNode)Ref(name));
         }
         defs["particles"] = Settings();
         var root = new JsonObject
@@ -46,29 +45,25 @@ public static class PartSchema
     }
 
     /// <summary>Properties a file may set on an engine part, as the loader sets them.</summary>
-    internal static IEnumerable<PropertyInfo> Settable(Type t) =>
-        t.GetProperties(BindingFlags.Instance | BindingFlags.Public)
-            .Where(p => p.CanWrite && p.SetMethod is { IsPublic: true } && Describe(p.PropertyType) is not null)
-            .OrderBy(p => p.Name, StringComparer.Ordinal);
+    internal static IEnumerable<PartMember> Settable(PartType t) =>
+        t.Members.Where(p => !p.IsField && p.Set is not null && Describe(p.Type) is not null);
 
-    internal static IEnumerable<FieldInfo> ScriptFields(Type t) =>
-        t.GetFields(BindingFlags.Instance | BindingFlags.Public)
-            .Where(f => Describe(f.FieldType) is not null)
-            .OrderBy(f => f.Name, StringComparer.Ordinal);
+    internal static IEnumerable<PartMember> ScriptFields(PartType t) =>
+        t.Members.Where(f => f.IsField && Describe(f.Type) is not null);
 
     /// <summary>A script's reference field that must end up set: declared without '?'.</summary>
-    internal static bool IsRequiredReference(FieldInfo f, NullabilityInfoContext context) =>
-        IsReference(f.FieldType) && context.Create(f).WriteState == NullabilityState.NotNull;
+    internal static bool IsRequiredReference(PartMember f) =>
+        IsReference(f.Type) && f.Nullability == NullabilityState.NotNull;
 
-    private static JsonObject Part(string name, IEnumerable<(string Name, Type Type, NullabilityInfo? Nullability)> members, bool engine)
+    private static JsonObject Part(string name, IEnumerable<(string Name, Type Type, NullabilityState? Nullability)> members, bool engine)
     {
         var props = new JsonObject { ["type"] = new JsonObject { ["const"] = name } };
-        var required = new JsonArray { "type" };
+        var required = new JsonArray("type");
         foreach (var (member, type, nullability) in members)
         {
             var d = Describe(type)!;
             if (engine) AddLimits(d, name, member);
-            if (nullability is not null && IsReference(type) && nullability.WriteState == NullabilityState.NotNull)
+            if (nullability == NullabilityState.NotNull && IsReference(type))
             {
                 d["type"] = "string";
                 d["description"] = d["description"]!.GetValue<string>() + "; required";
@@ -82,7 +77,9 @@ public static class PartSchema
     private static JsonObject Settings()
     {
         var props = new JsonObject { ["comment"] = new JsonObject { ["type"] = "string" } };
-        foreach (var p in Settable(typeof(ParticleSettings)))
+        foreach (var p in typeof(ParticleSettings).GetProperties(BindingFlags.Instance | BindingFlags.Public)
+                     .Where(p => p.CanWrite && p.SetMethod is { IsPublic: true } && Describe(p.PropertyType) is not null)
+                     .OrderBy(p => p.Name, StringComparer.Ordinal))
         {
             var d = Describe(p.PropertyType)!;
             AddLimits(d, "particles", Camel(p.Name));
@@ -109,7 +106,7 @@ public static class PartSchema
         if (t == typeof(Vector2)) return new() { ["type"] = "array", ["items"] = new JsonObject { ["type"] = "number" }, ["minItems"] = 2, ["maxItems"] = 2 };
         if (t == typeof(Color))
             return new() { ["description"] = "\"#rrggbb\", \"#rrggbbaa\" or [r, g, b, a]", ["type"] = new JsonArray("string", "array") };
-        if (t.IsEnum) return new() { ["enum"] = new JsonArray(Enum.GetNames(t).Select(n => (JsonNode)n).ToArray()) };
+        if (t.IsEnum) return new() { ["enum"] = new JsonArray(Enum.GetNames(t).Select(n => (JsonNode?)n).ToArray()) };
         if (t.IsArray && Describe(t.GetElementType()!) is { } item) return new() { ["type"] = "array", ["items"] = item };
         if (t == typeof(Animation.AnimatorController)) return new() { ["type"] = "string", ["description"] = "a file in content/anim" };
         if (t == typeof(ParticleSettings)) return new() { ["type"] = "string", ["description"] = "a file in content/particles" };

@@ -1,6 +1,6 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace Rollway.Engine.Content;
 
@@ -43,9 +43,10 @@ internal static class PrefabArguments
         if (prefab.TryGetProperty("require", out var require) && require.GetString() is { } condition
             && Evaluate(condition, vars, where) is not true)
             throw SceneBuildPass.Fail(where, $"expected {shape} with {condition}, got {ContentText.Quote(args)}");
-        var node = JsonNode.Parse(prefab.GetRawText())!.AsObject();
-        foreach (var key in OwnKeys) node.Remove(key);
-        return JsonSerializer.SerializeToElement(Substitute(node, vars, where));
+        var written = new ArrayBufferWriter<byte>();
+        using (var w = new Utf8JsonWriter(written)) Write(prefab, w, vars, where, top: true);
+        using var doc = JsonDocument.Parse(written.WrittenMemory);
+        return doc.RootElement.Clone();
     }
 
     private static string[] Names(JsonElement prefab, string where)
@@ -59,20 +60,32 @@ internal static class PrefabArguments
         return names;
     }
 
-    private static JsonNode? Substitute(JsonNode? node, Dictionary<string, object?> vars, string where)
+    /// <summary>The prefab as written, less its own keys, with every "=" text turned into its number.</summary>
+    private static void Write(JsonElement e, Utf8JsonWriter w, Dictionary<string, object?> vars, string where, bool top = false)
     {
-        switch (node)
+        switch (e.ValueKind)
         {
-            case JsonObject o:
-                foreach (var key in o.Select(p => p.Key).ToArray()) o[key] = Substitute(o[key]?.DeepClone(), vars, where);
-                return o;
-            case JsonArray a:
-                for (int i = 0; i < a.Count; i++) a[i] = Substitute(a[i]?.DeepClone(), vars, where);
-                return a;
-            case JsonValue v when v.TryGetValue<string>(out var text) && text.StartsWith('='):
-                return JsonValue.Create((float)Number(text[1..], vars, where));
+            case JsonValueKind.Object:
+                w.WriteStartObject();
+                foreach (var p in e.EnumerateObject())
+                {
+                    if (top && OwnKeys.Contains(p.Name)) continue;
+                    w.WritePropertyName(p.Name);
+                    Write(p.Value, w, vars, where);
+                }
+                w.WriteEndObject();
+                break;
+            case JsonValueKind.Array:
+                w.WriteStartArray();
+                foreach (var item in e.EnumerateArray()) Write(item, w, vars, where);
+                w.WriteEndArray();
+                break;
+            case JsonValueKind.String when e.GetString() is ['=', .. var expression]:
+                w.WriteNumberValue((float)Number(expression, vars, where));
+                break;
             default:
-                return node;
+                e.WriteTo(w);
+                break;
         }
     }
 
@@ -89,7 +102,8 @@ internal static class PrefabArguments
     {
         try
         {
-            var e = new NCalc.Expression(expression, NCalc.ExpressionOptions.NoCache);
+            // Each stage load evaluates the same few expressions again: the library keeps them parsed.
+            var e = new NCalc.Expression(expression);
             foreach (var (k, v) in vars) e.Parameters[k] = v;
             return e.Evaluate();
         }

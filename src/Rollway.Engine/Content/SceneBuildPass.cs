@@ -63,14 +63,19 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     }
 
     /// <summary>Runs one piece of the build; a fault in it is noted and the build goes on with the next piece.</summary>
-    private void Guard(string where, Action piece)
+    private void Guard(string where, Action piece) => Guard(where, null, piece);
+
+    /// <summary>Runs a piece of the build; a fault in it is noted at <paramref name="where"/> (and its <paramref name="key"/>) and the build goes on.</summary>
+    private void Guard(string where, string? key, Action piece)
     {
         try { piece(); }
         catch (ContentException e) { _faults.AddRange(e.Faults); }
-        catch (FormatException e) { _faults.Add($"{where}: {e.Message}"); }
-        catch (InvalidOperationException e) { _faults.Add($"{where}: {ValueReader.WrongKind(e)}"); }
-        catch (ArgumentException e) { _faults.Add($"{where}: {e.Message}"); }
+        catch (FormatException e) { _faults.Add($"{At(where, key)}: {e.Message}"); }
+        catch (InvalidOperationException e) { _faults.Add($"{At(where, key)}: {ValueReader.WrongKind(e)}"); }
+        catch (ArgumentException e) { _faults.Add($"{At(where, key)}: {e.Message}"); }
     }
+
+    private static string At(string where, string? key) => key is null ? where : $"{where}: \"{key}\"";
 
     /// <param name="source">The file this object's JSON is written in: the scene, or the prefab it comes from.</param>
     /// <param name="prefabs">The prefabs being expanded around this object, outermost first.</param>
@@ -86,7 +91,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         foreach (var p in json.EnumerateObject())
             if (!SceneFileBuilder.ObjectKeys.Contains(p.Name) && owner.IsArgumentPrefab(p.Name))
             {
-                CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name), p.Name, parent, source, prefabs);
+                CreatePrefabInstance(json, JsonSerializer.SerializeToElement(p.Name, ContentJsonTypes.Default.String), p.Name, parent, source, prefabs);
                 return;
             }
         var name = overrides is { } ov && ov.TryGetProperty("name", out var n) ? NameOf(n, instanceWhere ?? source) : RequireName(json, source);
@@ -214,14 +219,16 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (var p in component.EnumerateObject()) merged[p.Name] = p.Value;
         foreach (var p in values.EnumerateObject()) { merged[p.Name] = p.Value; keys.Add(p.Name); }
-        return (JsonSerializer.SerializeToElement(merged), keys);
+        return (JsonSerializer.SerializeToElement(merged, ContentJsonTypes.Default.DictionaryStringJsonElement), keys);
     }
 
     private void AddPart(GameObject obj, int scope, JsonElement json, string where, string setWhere, HashSet<string> setKeys)
     {
         if (json.ValueKind != JsonValueKind.Object || !json.TryGetProperty("type", out var typeEl) || typeEl.ValueKind != JsonValueKind.String || typeEl.GetString() is not { Length: > 0 } type)
             throw Fail(where, $"a part without a \"type\" name: {ContentText.Quote(json)}");
-        string WhereOf(string key) => $"{(setKeys.Contains(key) ? setWhere : where)}: {type}";
+        // Made once a part, not once a setting: a build names a place only when something is wrong.
+        string ownWhere = $"{where}: {type}", setPartWhere = setKeys.Count > 0 ? $"{setWhere}: {type}" : ownWhere;
+        string WhereOf(string key) => setKeys.Contains(key) ? setPartWhere : ownWhere;
         if (owner.Components.TryCreate(type, out var component))
         {
             Noted(component, json, WhereOf);
@@ -232,7 +239,7 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
             {
                 if (p.Name == "type") continue;
                 var partWhere = WhereOf(p.Name);
-                Guard($"{partWhere}: \"{p.Name}\"", () =>
+                Guard(partWhere, p.Name, () =>
                 {
                     if (component is UiButton button && p.Name == "onClick") { _links.ReadCalls(scope, button, p.Value, partWhere); return; }
                     owner.Components.Set(component, p.Name, Expand(p.Value), partWhere, (target, wanted, assign) => _links.Defer(scope, partWhere, p.Name, target, wanted, assign));
@@ -244,12 +251,12 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
         }
         if (!owner.Scripts.TryGet(type, out var scriptType))
             throw Fail(where, $"unknown part or script \"{type}\"");
-        var script = (Behaviour)Activator.CreateInstance(scriptType)!;
+        var script = (Behaviour)(scriptType.Create ?? throw Fail(where, $"script \"{type}\" cannot be made without arguments"))();
         Noted(script, json, WhereOf);
         foreach (var p in json.EnumerateObject())
-            if (p.Name != "type") Guard($"{WhereOf(p.Name)}: \"{p.Name}\"", () => SetScriptField(scope, script, p, WhereOf(p.Name)));
+            if (p.Name != "type") Guard(WhereOf(p.Name), p.Name, () => SetScriptField(scope, script, scriptType, p, WhereOf(p.Name)));
         obj.Add(script);
-        _scripts.Add((obj, script, $"{where}: {type}"));
+        _scripts.Add((obj, script, ownWhere));
     }
 
     private void Noted(Component part, JsonElement json, Func<string, string> whereOf)
@@ -263,33 +270,32 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
                     ? $"{whereOf(p.Name)} (with theme \"{_theme}\" of {file})" : whereOf(p.Name));
     }
 
-    private void SetScriptField(int scope, Behaviour script, JsonProperty p, string where)
+    private void SetScriptField(int scope, Behaviour script, PartType scriptType, JsonProperty p, string where)
     {
-        var field = script.GetType().GetField(p.Name, BindingFlags.Instance | BindingFlags.Public);
-        if (field is null) throw Fail(where, $"\"{p.Name}\": no such public field");
-        var t = field.FieldType;
+        if (scriptType.Field(p.Name) is not { Set: { } set } field) throw Fail(where, $"\"{p.Name}\": no such public field");
+        var t = field.Type;
         if (p.Value.ValueKind == JsonValueKind.Null)
         {
             // Only a field declared with '?' may be left empty on purpose: the script copes with it.
             // A required reference left empty is named once, with the others, when links resolve.
-            if (new NullabilityInfoContext().Create(field).WriteState == NullabilityState.Nullable) field.SetValue(script, null);
+            if (field.Nullability == NullabilityState.Nullable) set(script, null);
             else if (!PartSchema.IsReference(t)) throw Fail(where, $"\"{p.Name}\": cannot be null");
             return;
         }
         if (ValueReader.IsPlain(t))
         {
-            try { field.SetValue(script, ValueReader.Read(Expand(p.Value), t)); }
+            try { set(script, ValueReader.Read(Expand(p.Value), t)); }
             catch (FormatException e) { throw Fail(where, $"\"{p.Name}\": {e.Message}"); }
             return;
         }
         if (owner.Components.Assets.Handles(t))
         {
-            field.SetValue(script, owner.Components.LoadAsset(t, p.Value, $"{where}: \"{p.Name}\""));
+            set(script, owner.Components.LoadAsset(t, p.Value, $"{where}: \"{p.Name}\""));
             return;
         }
         if (p.Value.ValueKind != JsonValueKind.String) throw Fail(where, $"\"{p.Name}\": expected the name of an object");
         _named.Add((script, p.Name));
-        _links.Defer(scope, where, p.Name, p.Value.GetString()!, t, v => field.SetValue(script, v));
+        _links.Defer(scope, where, p.Name, p.Value.GetString()!, t, v => set(script, v));
     }
 
     /// <summary>
@@ -299,21 +305,21 @@ internal sealed class SceneBuildPass(SceneFileBuilder owner, Runtime runtime, st
     /// </summary>
     private void CheckRequired(GameObject obj, Behaviour script, string where)
     {
-        var context = new NullabilityInfoContext();
-        foreach (var f in PartSchema.ScriptFields(script.GetType()))
+        var part = PartTypes.Of(script.GetType());
+        foreach (var f in PartSchema.ScriptFields(part))
         {
-            if (!PartSchema.IsRequiredReference(f, context) || f.GetValue(script) is not null || _named.Contains((script, f.Name))) continue;
-            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.FieldType.Name} (the script cannot run without it)");
+            if (!PartSchema.IsRequiredReference(f) || f.Get?.Invoke(script) is not null || _named.Contains((script, f.Name))) continue;
+            _faults.Add($"{where}: \"{f.Name}\": must name an object with a {f.Type.Name} (the script cannot run without it)");
         }
-        foreach (var need in script.GetType().GetCustomAttributes<NeedsPartAttribute>())
-            if (ComponentFactory.Pick(obj, need.Part) is null)
-                _faults.Add($"{where}: the object needs a {need.Part.Name} for this script");
+        foreach (var need in part.Needs)
+            if (ComponentFactory.Pick(obj, need) is null)
+                _faults.Add($"{where}: the object needs a {need.Name} for this script");
     }
 
     /// <summary>"{theme}" in a text stands for the scene's theme, so prefabs serve every theme.</summary>
     private JsonElement Expand(JsonElement v) =>
         v.ValueKind == JsonValueKind.String && v.GetString()!.Contains("{theme}", StringComparison.Ordinal)
-            ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme ?? throw Fail(file, "\"theme\": the scene names none, and no default theme is set"), StringComparison.Ordinal))
+            ? JsonSerializer.SerializeToElement(v.GetString()!.Replace("{theme}", _theme ?? throw Fail(file, "\"theme\": the scene names none, and no default theme is set"), StringComparison.Ordinal), ContentJsonTypes.Default.String)
             : v;
 
     internal static ContentException Fail(string where, string what) => new($"{where}: {what}");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Rollway.Engine.Core;
 using Rollway.Engine.FileSystem;
 using Rollway.Engine.Scenes;
@@ -93,7 +94,7 @@ public sealed class SceneFileBuilder : ISceneBuilder
         // One that takes arguments can only be built where a scene gives them.
         if (IsArgumentPrefab(name)) return;
         var file = Path.Combine(_paths.Prefabs, name + ".json");
-        var root = JsonSerializer.SerializeToElement(new { objects = new[] { new { prefab = name } } });
+        var root = JsonSerializer.SerializeToElement(new JsonObject { ["objects"] = new JsonArray(new JsonObject { ["prefab"] = name }) }, ContentJsonTypes.Default.JsonNode);
         new SceneBuildPass(this, runtime, _paths.Show(file), root, resolveLinks: false).Run();
     }
 }

@@ -1,4 +1,3 @@
-using System.Reflection;
 using Rollway.Engine.Core;
 
 namespace Rollway.Engine.Content;
@@ -6,21 +5,24 @@ namespace Rollway.Engine.Content;
 /// <summary>Script classes by the exact names scene files use.</summary>
 public sealed class ScriptRegistry
 {
-    private readonly Dictionary<string, Type> _types = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, PartType> _scripts = new(StringComparer.Ordinal);
 
-    public static ScriptRegistry FromAssembly(Assembly assembly)
+    /// <summary>The scripts among an assembly's generated part table.</summary>
+    public static ScriptRegistry From(IEnumerable<PartType> parts)
     {
         var registry = new ScriptRegistry();
-        foreach (var t in assembly.GetTypes())
-            if (!t.IsAbstract && typeof(Behaviour).IsAssignableFrom(t)) registry.Add(t);
+        foreach (var p in parts)
+            if (typeof(Behaviour).IsAssignableFrom(p.Type)) registry.Add(p);
         return registry;
     }
 
-    public void Add(Type type) => _types[type.Name] = type;
+    public void Add(PartType script) => _scripts[script.Name] = script;
 
-    public bool TryGet(string name, out Type type) => _types.TryGetValue(name, out type!);
+    public void Add(Type type) => Add(PartTypes.Of(type));
 
-    public IEnumerable<string> Names => _types.Keys;
+    public bool TryGet(string name, out PartType script) => _scripts.TryGetValue(name, out script!);
 
-    public IReadOnlyDictionary<string, Type> Types => _types;
+    public IEnumerable<string> Names => _scripts.Keys;
+
+    public IReadOnlyDictionary<string, PartType> Types => _scripts;
 }

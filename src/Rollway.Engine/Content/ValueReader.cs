@@ -39,7 +39,7 @@ internal static class ValueReader
         {
             if (v.ValueKind != JsonValueKind.Array) throw new FormatException($"expected a list, got {ContentText.Quote(v)}");
             var et = t.GetElementType()!;
-            var arr = Array.CreateInstance(et, v.GetArrayLength());
+            var arr = Array.CreateInstanceFromArrayType(t, v.GetArrayLength());
             int i = 0;
             foreach (var item in v.EnumerateArray()) arr.SetValue(Read(item, et), i++);
             return arr;

@@ -44,9 +44,10 @@ public sealed class ScriptFaults(DebugLog log, GameTime time)
     /// </summary>
     private static string ThrownIn(Exception e)
     {
+        string library = typeof(object).Assembly.GetName().Name!;
         foreach (var frame in new StackTrace(e).GetFrames())
-            if (frame.GetMethod() is { DeclaringType: { } type } method && type.Assembly != typeof(object).Assembly)
-                return $"{type.FullName}.{method.Name}";
+            if (DiagnosticMethodInfo.Create(frame) is { DeclaringTypeName: { Length: > 0 } type } method && method.DeclaringAssemblyName.Split(',')[0] != library)
+                return $"{type}.{method.Name}";
         return "?";
     }
 

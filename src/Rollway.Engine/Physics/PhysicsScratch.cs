@@ -19,15 +19,24 @@ public static class PhysicsScratch
     [ThreadStatic] private static AVec[]?[]? _sideB;
     [ThreadStatic] private static ABody[]? _pair;
 
+    private static readonly Lazy<bool> Rewritten = new(CallsScratch);
+
     /// <summary>Whether the loaded physics library calls this scratch (its build output was rewritten).</summary>
-    public static bool InUse { get; } = typeof(ABody).Assembly.GetReferencedAssemblies()
-        .Any(a => a.Name == typeof(PhysicsScratch).Assembly.GetName().Name);
+    public static bool InUse => Rewritten.Value;
 
     public static DistanceProxy ProxyA(Shape shape, int index) => Proxy(shape, index, ref _sideA);
     public static DistanceProxy ProxyB(Shape shape, int index) => Proxy(shape, index, ref _sideB);
 
     /// <summary>The library fills both slots before it reads either.</summary>
     public static ABody[] BodyPair() => _pair ??= new ABody[2];
+
+    /// <summary>Sorts the broadphase's new pairs as Array.Sort does, by the same comparer, without making a delegate each time.</summary>
+    public static void SortPairs<T>(T[] pairs, int index, int length) => pairs.AsSpan(index, length).Sort(PairOrder<T>.Compare);
+
+    private static class PairOrder<T>
+    {
+        public static readonly Comparison<T> Compare = Comparer<T>.Default.Compare;
+    }
 
     /// <summary>Stands in for the library's own step timer's start, stop and reset: nothing reads its figures.</summary>
     public static void ClockIdle(System.Diagnostics.Stopwatch watch) { }
@@ -56,6 +65,20 @@ public static class PhysicsScratch
             default:
                 return new DistanceProxy(shape, index); // edges and chains: the game builds none
         }
+    }
+
+    // An overlap test takes its proxies from here only in the rewritten library; asked of the code
+    // itself, as a native build keeps no list of the library's references.
+    private static bool CallsScratch()
+    {
+        var kept = _sideA;
+        _sideA = null;
+        var circle = new CircleShape(1f, 1f);
+        var at = nkast.Aether.Physics2D.Common.Transform.Identity;
+        nkast.Aether.Physics2D.Collision.Collision.TestOverlap(circle, 0, circle, 0, ref at, ref at);
+        bool called = _sideA is not null;
+        _sideA = kept ?? _sideA;
+        return called;
     }
 
     private static AVec[] Vertices(ref AVec[]?[]? arrays, int count)

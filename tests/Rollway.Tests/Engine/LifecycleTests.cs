@@ -6,7 +6,7 @@ namespace Rollway.Tests.EngineTests;
 public sealed class LifecycleTests
 {
     /// <summary>Notes only the enable, disable and destroy hooks.</summary>
-    private sealed class Hooks(List<string> journal) : Behaviour
+    internal sealed class Hooks(List<string> journal) : Behaviour
     {
         public override void OnEnable() => journal.Add("Enable");
         public override void OnDisable() => journal.Add("Disable");
@@ -55,7 +55,7 @@ public sealed class LifecycleTests
         Assert.Equal(expected, string.Join(' ', journal));
     }
 
-    private sealed class Starter : Behaviour
+    internal sealed class Starter : Behaviour
     {
         public int Starts;
         public override void Start() => Starts++;

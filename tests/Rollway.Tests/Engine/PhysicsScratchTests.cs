@@ -29,6 +29,32 @@ public sealed class PhysicsScratchTests
     [Fact]
     public void The_build_runs_the_rewritten_library() => Assert.True(PhysicsScratch.InUse);
 
+    /// <summary>Keys that tie, as the broadphase's pairs do, with a tag that shows any change of order among them.</summary>
+    private readonly record struct Tagged(int Key, int Tag) : IComparable<Tagged>
+    {
+        public int CompareTo(Tagged other) => Key.CompareTo(other.Key);
+    }
+
+    [Theory]
+    [InlineData(0, 0, 0)]
+    [InlineData(1, 5, 3)]
+    [InlineData(2, 40, 40)]
+    [InlineData(3, 200, 7)]
+    [InlineData(4, 600, 600)]
+    public void The_pair_sort_puts_pairs_in_the_order_the_library_sort_did(int seed, int count, int keys)
+    {
+        var random = new Random(seed);
+        var items = Enumerable.Range(0, count + 4).Select(i => new Tagged(random.Next(Math.Max(keys, 1)), i)).ToArray();
+        var expected = items.ToArray();
+        Array.Sort(expected, 2, count);
+        PhysicsScratch.SortPairs(items, 2, count);
+        Assert.Equal(expected, items);
+        var warm = items.ToArray();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        PhysicsScratch.SortPairs(warm, 2, count);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Theory]
     [MemberData(nameof(Shapes))]
     public void A_scratch_proxy_holds_what_the_library_builds(string name)

@@ -134,7 +134,7 @@ public static class StartBench
     {
         string path = Environment.ProcessPath ?? throw new StartFailed("cannot tell which program is running", GameProgram.NoHost);
         if (Path.GetFileNameWithoutExtension(path) != "dotnet") return (path, []);
-        string entry = System.Reflection.Assembly.GetEntryAssembly()?.Location ?? "";
+        string entry = Environment.GetCommandLineArgs()[0];
         return (path, [entry]);
     }
 
