@@ -10,34 +10,13 @@ public sealed class ReportTests
 {
     private static readonly ContentPaths Paths = new(StageHarness.ContentRoot);
 
-    private static JsonDocument Report(string dataDir, params string[] args)
+    internal static JsonDocument Report(string dataDir, params string[] args)
     {
         var o = new StringWriter();
         var e = new StringWriter();
         int code = GameProgram.Run([.. args, "--headless", "--data-dir", dataDir, "--report", "-"], null, o, e, Paths);
         Assert.True(code == 0, e.ToString());
         return JsonDocument.Parse(o.ToString());
-    }
-
-    public static TheoryData<string> Routes => new(Directory.EnumerateFiles(Path.Combine(StageHarness.ContentRoot, "routes"), "*.txt")
-        .Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal)!);
-
-    [Theory]
-    [MemberData(nameof(Routes))]
-    public void Each_route_gives_the_same_placement_hash_on_two_runs(string route)
-    {
-        string scene = route.Split('-')[0];
-        string Hash()
-        {
-            using var folder = new TempFolder();
-            using var report = Report(folder.Path, "--scene", scene, "--frames", "2400", "--input", Path.Combine(StageHarness.ContentRoot, "routes", route + ".txt"));
-            return report.RootElement.GetProperty("hash").GetString()!;
-        }
-
-        string first = Hash();
-
-        Assert.Matches("^[0-9a-f]{32}$", first);
-        Assert.Equal(first, Hash());
     }
 
     [Fact]

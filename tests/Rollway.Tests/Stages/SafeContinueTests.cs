@@ -7,9 +7,10 @@ namespace Rollway.Tests.Stages;
 /// <summary>
 /// A continue must not throw the player straight back into a death: from either flag, whether
 /// they hold right, hold left or keep still while the ball drops, it lives for a while after it
-/// lands, whatever the random hazards draw.
+/// lands, whatever the random hazards draw. Each group of stages is a class of its own
+/// (SafeContinueTests1To10 and on) so that the groups run side by side.
 /// </summary>
-public sealed class SafeContinueTests
+public abstract class SafeContinueTests
 {
     /// <summary>Time a player is given after the drop before the stage may ask anything of them.</summary>
     private const int GraceFrames = 5 * 60;
@@ -23,10 +24,13 @@ public sealed class SafeContinueTests
 
     private static readonly (string Name, Key? Held)[] Inputs = [("holding D", Key.D), ("holding A", Key.A), ("no input", null)];
 
-    public static TheoryData<string, string> Flags() => StageScenes.WithFlags();
+    protected static TheoryData<string, string> Flags(int first, int last) => StageScenes.WithFlags(first, last);
 
+    // Each group class has the data member this names, for its own stages.
+#pragma warning disable xUnit1016
     [Theory]
     [MemberData(nameof(Flags))]
+#pragma warning restore xUnit1016
     public void A_continue_from_the_flag_survives_holding_either_key_or_none(string stage, string flag)
     {
         float x = new StageHarness(stage).Find(flag)!.Transform.Position.X;
@@ -58,4 +62,20 @@ public sealed class SafeContinueTests
         }
         return landed < 0 ? "still falling after the drop" : null;
     }
+}
+
+public sealed class SafeContinueTests1To10 : SafeContinueTests
+{
+    public static TheoryData<string, string> Flags() => Flags(1, 10);
+}
+
+public sealed class SafeContinueTests11To20 : SafeContinueTests
+{
+    public static TheoryData<string, string> Flags() => Flags(11, 20);
+}
+
+// The last group takes every stage from 21 on, so a new stage joins it.
+public sealed class SafeContinueTests21On : SafeContinueTests
+{
+    public static TheoryData<string, string> Flags() => Flags(21, int.MaxValue);
 }

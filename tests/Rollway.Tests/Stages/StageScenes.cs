@@ -22,10 +22,13 @@ public static class StageScenes
         return data;
     }
 
-    public static TheoryData<string, string> WithFlags()
+    public static TheoryData<string, string> WithFlags() => WithFlags(1, int.MaxValue);
+
+    /// <summary>Each flag of the stages numbered first to last.</summary>
+    public static TheoryData<string, string> WithFlags(int first, int last)
     {
         var data = new TheoryData<string, string>();
-        foreach (var n in Names) { data.Add(n, "flag"); data.Add(n, "flag (1)"); }
+        foreach (var n in Between(first, last)) { data.Add(n, "flag"); data.Add(n, "flag (1)"); }
         return data;
     }
 
