@@ -5,14 +5,19 @@ namespace Rollway.Tests.Smoke;
 /// write the same trace, byte for byte, and the same report. Only the debug log may differ: the
 /// window has an ad network that announces its loaded video there, a headless run has none.
 /// A slower game speed runs fewer of the same frames a second, so its trace is the same too.
+/// A window run takes the real time of its frames: the cases are two classes, run side by side.
 /// </summary>
-public sealed class WindowMatchesHeadlessTests
+public abstract class WindowMatchesHeadlessTests
 {
-    [Theory]
-    [InlineData("stage1", "stage1.txt", 2360, 100)] // through the win and into the win menu
-    [InlineData("stage1", "stage1-die-early.txt", 420, 100)] // a death and the death menu
-    [InlineData("stage1", "stage1-die-early.txt", 420, 50)]
-    public async Task A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(string scene, string route, int frames, int speed)
+    public static TheoryData<string, string, int, int> Win => new() { { "stage1", "stage1.txt", 2360, 100 } }; // through the win and into the win menu
+
+    public static TheoryData<string, string, int, int> Deaths => new()
+    {
+        { "stage1", "stage1-die-early.txt", 420, 100 }, // a death and the death menu
+        { "stage1", "stage1-die-early.txt", 420, 50 },
+    };
+
+    protected async Task A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(string scene, string route, int frames, int speed)
     {
         if (WindowRun.TryCreate() is not { } window)
         {
@@ -51,4 +56,20 @@ public sealed class WindowMatchesHeadlessTests
         report.Remove("log");
         return report.ToJsonString();
     }
+}
+
+public sealed class WindowMatchesHeadlessWinTests : WindowMatchesHeadlessTests
+{
+    [Theory]
+    [MemberData(nameof(Win))]
+    public Task A_won_run_traces_the_same_frames(string scene, string route, int frames, int speed) =>
+        A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(scene, route, frames, speed);
+}
+
+public sealed class WindowMatchesHeadlessDeathTests : WindowMatchesHeadlessTests
+{
+    [Theory]
+    [MemberData(nameof(Deaths))]
+    public Task A_lost_run_traces_the_same_frames(string scene, string route, int frames, int speed) =>
+        A_window_run_and_a_headless_run_of_one_input_script_trace_the_same_frames(scene, route, frames, speed);
 }
