@@ -15,6 +15,8 @@ public sealed class CommandLine
                                   with --bench, the frames of each measured window
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
+          --replay FILE           play a saved attempt (its stage, seed and input) in the window, or
+                                  headless with --headless; --frames defaults to the attempt's length
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
           --data-dir DIR          where the save data lives
           --watch NAME            include that object in the report and trace (repeatable)
@@ -48,6 +50,9 @@ public sealed class CommandLine
     public long? Frames { get; private set; }
     public float Fps { get; private set; } = 60;
     public string? InputFile { get; private set; }
+    public string? ReplayFile { get; private set; }
+    /// <summary>With --bench: a best run whose ghost is made beside the measured play.</summary>
+    public string? GhostFile { get; private set; }
     public List<StoreSetting> Settings { get; } = new();
     public string? DataDir { get; private set; }
     public List<string> Watch { get; } = new();
@@ -89,6 +94,8 @@ public sealed class CommandLine
                 case "--frames": c.Frames = ParseInt(a, Value(), 0); break;
                 case "--fps": c.Fps = ParseFps(Value()); break;
                 case "--input": c.InputFile = Value(); break;
+                case "--replay": c.ReplayFile = FileName(a, Value()); break;
+                case "--ghost": c.GhostFile = FileName(a, Value()); break;
                 case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
                 case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("--data-dir needs a folder, not an empty text"); break;
                 case "--watch": c.Watch.Add(Value()); break;
@@ -117,8 +124,12 @@ public sealed class CommandLine
         }
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
         c.Mode = ModeTable.Check(given).Mode;
+        if (c.ReplayFile is not null && ReplayBrings.FirstOrDefault(given.Contains) is { } clash)
+            throw new UsageException($"--replay cannot go with {clash}: the replay brings its own stage, seed, store and input");
         return c;
     }
+
+    private static readonly string[] ReplayBrings = ["--input", "--scene", "--build-index", "--seed", "--key-mode", "--set"];
 
     private static string FileName(string option, string value) =>
         value.Length > 0 ? value : throw new UsageException($"{option} needs a file name, not an empty text");

@@ -3,6 +3,7 @@ using System.Runtime.InteropServices;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Store;
+using Rollway.Host.Replays;
 
 namespace Rollway.Host;
 
@@ -76,7 +77,8 @@ public static class GameProgram
     /// <summary>The modes that read the content: it is read, and then checked, on a worker while the window opens.</summary>
     private static int RunMode(CommandLine o, WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths)
     {
-        var script = o.InputFile is null ? InputScript.Empty : InputScript.Load(o.InputFile);
+        var replay = o.ReplayFile is null ? null : Replay.Load(o.ReplayFile);
+        var script = replay?.Script() ?? (o.InputFile is null ? InputScript.Empty : InputScript.Load(o.InputFile));
         using var outputs = o.PlaysRun ? RunOutputs.Open(o, stdout) : RunOutputs.None;
         var checking = System.Diagnostics.Stopwatch.StartNew();
         var library = ReadContent(o.ContentDir is { } dir ? new ContentPaths(Path.GetFullPath(dir)) : contentPaths);
@@ -88,7 +90,7 @@ public static class GameProgram
         {
             CommandMode.CheckContent => Passed(check, stderr) ? Print(CheckedIn(checking), stdout) : BadContent,
             CommandMode.Map => Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent,
-            _ => Play(o, script, library, check, start, openWindow, outputs, stdout, stderr),
+            _ => Play(o, script, replay, library, check, start, openWindow, outputs, stdout, stderr),
         };
     }
 
@@ -116,14 +118,14 @@ public static class GameProgram
     private static string CheckedIn(System.Diagnostics.Stopwatch checking) =>
         string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)");
 
-    private static int Play(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
+    private static int Play(CommandLine o, InputScript script, Replay? replay, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
         WindowSessionOpener? openWindow, RunOutputs outputs, TextWriter stdout, TextWriter stderr)
     {
         bool windowed = o.Windowed;
-        bool interactive = o.Mode == CommandMode.Play && o.InputFile is null;
-        // The save is read on a worker too; the window does not need it.
+        bool interactive = o.Mode == CommandMode.Play && o.InputFile is null && replay is null;
+        // The save is read on a worker too; the window does not need it. A replay plays on a store of its own.
         var storeSays = new HeldWriter(stderr);
-        var opening = Task.Run(() => o.Mode == CommandMode.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, storeSays));
+        var opening = Task.Run(() => replay is not null || o.Mode == CommandMode.Bench && o.DataDir is null ? new PrefStore() : OpenStore(o, storeSays));
         IWindowSession? window = null;
         try
         {
@@ -147,9 +149,10 @@ public static class GameProgram
         // The window shows something at once; the start-up scene follows when the check is done.
         window?.ShowLoading(LoadingPicture.PathFor(content), check, startSprites?.Found);
         if (!Passed(check, stderr)) return BadContent;
+        if (replay?.Misfit(content.Paths) is { } misfit) throw new UsageException(misfit);
         StartMarks.Mark(StartMarks.Checked);
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
-        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
+        var runtime = GameSetup.CreateRuntime(content, store, replay?.Header.Seed ?? o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
         runtime.ScriptFaults.Errors = stderr;
         runtime.SweepOnlyWhenNeeded = o.SweepWhenNeeded;
@@ -159,7 +162,8 @@ public static class GameProgram
         foreach (var s in o.Settings) s.WriteTo(store);
         int start = o.Mode == CommandMode.Bench && o.Scene is null && o.BuildIndex is null
             ? GameSetup.StartIndex(runtime, DefaultBenchScene) : GameSetup.StartIndex(runtime, o);
-        runtime.Scenes.LoadNow(start);
+        if (replay is not null) ReplayStart.Prepare(runtime, replay);
+        else runtime.Scenes.LoadNow(start);
         StartMarks.Mark(StartMarks.Scene);
         // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -169,28 +173,34 @@ public static class GameProgram
         var session = new RunSession(runtime, script, report);
 
         if (o.Mode == CommandMode.Bench) return Bench(runtime, script, o, stdout);
-        if (window is not null) return RunWindow(window, session, report, o, interactive, outputs, stdout);
-        session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
+        long? frames = o.Frames ?? replay?.Header.Frames;
+        if (window is not null)
+        {
+            using var extras = interactive ? PlayerExtras.Start(runtime, content, o, stderr) : null;
+            return RunWindow(window, session, report, o, frames, extras, outputs, stdout);
+        }
+        session.Run(frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
         store.Save();
         outputs.Finish(report, session.FramesRun);
         return Done;
     }
 
-    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive,
-        RunOutputs outputs, TextWriter stdout)
+    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, long? frames,
+        PlayerExtras? extras, RunOutputs outputs, TextWriter stdout)
     {
+        bool interactive = extras is not null;
         if (o.Mode == CommandMode.BenchRender) return BenchRender(window, session, o, stdout);
         bool screenshot = o.ScreenshotFile is not null;
         var trace = outputs.Trace;
         window.Run(session.Runtime, new WindowRunPlan
         {
             FrameTime = 1f / o.Fps,
-            MaxFrames = o.Frames ?? (screenshot ? DefaultHeadlessFrames : null),
+            MaxFrames = frames ?? (screenshot ? DefaultHeadlessFrames : null),
             Paced = !screenshot,
             ReadDevices = interactive,
             // A player's own session takes the devices alone; a script would hold the pointer up.
-            BeforeFrame = interactive ? null : _ => session.BeginFrame(),
-            AfterFrame = _ => session.EndFrame(trace),
+            BeforeFrame = interactive ? extras!.BeforeFrame : _ => session.BeginFrame(),
+            AfterFrame = f => { session.EndFrame(trace); extras?.AfterFrame(f); },
             ScreenshotPath = o.ScreenshotFile,
         });
         session.Runtime.Store.Save();

@@ -9,6 +9,8 @@ public static class ModeTable
     private static readonly string[] Start = ["--scene", "--build-index"];
     private static readonly string[] Simulation = [.. Start, "--frames", "--fps", "--input", "--set", "--data-dir", "--seed", "--key-mode", "--sweep-when-needed", "--log", "--content"];
     private static readonly string[] Outputs = ["--watch", "--report", "--trace"];
+    // Runs that play frames may play a saved attempt instead of a scene and a script.
+    private static readonly string[] Played = [.. Simulation, .. Outputs, "--replay"];
 
     public static IReadOnlyList<ModeRule> Rules { get; } =
     [
@@ -20,10 +22,10 @@ public static class ModeTable
         new(CommandMode.BenchStart, "--bench-start", "launches the game as a player does", Set("--starts", "--screenshot", "--content")),
         new(CommandMode.Map, "--map", "draws with the window's renderer on its own", Set("--out", "--input", "--frames", "--seed", "--data-dir", "--log", "--content"), Needs: "--out FILE.png"),
         new(CommandMode.BenchRender, "--bench-render", "opens the real window", Set(Simulation)),
-        new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set([.. Simulation, .. Outputs])),
-        new(CommandMode.Bench, "--bench", "measures the simulation alone", Set(["--headless", .. Simulation])),
-        new(CommandMode.Headless, "--headless", "runs without the window", Set([.. Simulation, .. Outputs])),
-        new(CommandMode.Play, null, "plays in the window", Set([.. Simulation, .. Outputs])),
+        new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set(Played)),
+        new(CommandMode.Bench, "--bench", "measures the simulation alone", Set(["--headless", "--ghost", .. Simulation])),
+        new(CommandMode.Headless, "--headless", "runs without the window", Set(Played)),
+        new(CommandMode.Play, null, "plays in the window", Set(Played)),
     ];
 
     /// <summary>The rule of the mode that the given options pick.</summary>
