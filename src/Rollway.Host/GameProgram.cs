@@ -201,6 +201,7 @@ public static class GameProgram
             // A player's own session takes the devices alone; a script would hold the pointer up.
             BeforeFrame = interactive ? extras!.BeforeFrame : _ => session.BeginFrame(),
             AfterFrame = f => { session.EndFrame(trace); extras?.AfterFrame(f); },
+            Ghost = extras is null ? null : () => extras.Ghost,
             ScreenshotPath = o.ScreenshotFile,
         });
         session.Runtime.Store.Save();

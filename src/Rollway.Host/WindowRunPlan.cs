@@ -15,6 +15,8 @@ public sealed class WindowRunPlan
     public Action<long>? BeforeFrame { get; init; }
     /// <summary>Called with the logical frame number after that frame's tick.</summary>
     public Action<long>? AfterFrame { get; init; }
+    /// <summary>The ghost ball to draw over the world this frame, if any.</summary>
+    public Func<Replays.GhostPose?>? Ghost { get; init; }
     /// <summary>After the last frame, save the 1280×720 picture here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
     /// <summary>When set, the seconds each drawn frame took to draw and present are added here.</summary>

@@ -159,7 +159,7 @@ public sealed class WindowHost : IDisposable
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
             log?.BeginFrame();
             watch?.Restart();
-            drawer.Draw(runtime, _screen, Ads.Showing);
+            drawer.Draw(runtime, _screen, Ads.Showing, plan.Ghost?.Invoke());
             _screen.Present(CurrentLetterbox());
             clock.Shown();
             if (watch is not null) plan.DrawTimes!.Add(watch.Elapsed.TotalMilliseconds);

@@ -1,6 +1,7 @@
 using Rollway.Desktop.Ads;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Host.Replays;
 
 namespace Rollway.Desktop.Rendering;
 
@@ -11,9 +12,11 @@ public sealed class GameDrawer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AdOverlayPainter _ads;
+    private readonly GhostPainter _ghost;
     private Rollway.Engine.Scenes.Scene? _drawnScene;
     private FrameCalls _shown = new(), _next = new();
     private bool _shownValid;
+    private GhostPose? _ghostPose;
 
     public GameDrawer(SpriteCatalog sprites, FontCache fonts, TextWriter errors)
     {
@@ -22,6 +25,7 @@ public sealed class GameDrawer : IDisposable
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_textures, fonts);
         _ads = new AdOverlayPainter(_textures, fonts);
+        _ghost = new GhostPainter(_textures);
     }
 
     public SpriteCatalog Sprites { get; }
@@ -39,8 +43,10 @@ public sealed class GameDrawer : IDisposable
     public void UploadDecoded() => _textures.UploadDecoded();
 
     /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
-    public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null)
+    /// <param name="ghost">The best run's ball, drawn over the world and under the UI; null when none rolls.</param>
+    public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null, GhostPose? ghost = null)
     {
+        _ghostPose = ghost;
         // A scene's first frame is drawn twice: once to find the pictures it needs, which are then
         // all decoded at the same time on workers, and once for real, uploading them as they come.
         if (runtime.Scenes.Active != _drawnScene)
@@ -72,6 +78,7 @@ public sealed class GameDrawer : IDisposable
         try
         {
             _scene.Draw(runtime);
+            _ghost.Draw(_ghostPose, _scene.View);
             _ui.Draw(runtime);
         }
         finally { DrawCalls.Deferred = null; }
@@ -87,6 +94,7 @@ public sealed class GameDrawer : IDisposable
     {
         screen.BeginFrame();
         _scene.Draw(runtime);
+        _ghost.Draw(_ghostPose, _scene.View);
         _ui.Draw(runtime);
         if (ad is not null) _ads.Draw(ad);
         screen.EndFrame();

@@ -27,6 +27,14 @@ public static class SceneTable
 
     public static int StageIndex(int stage) => FirstStage + stage - 1;
 
+    /// <summary>Whether the scene of that name is one of the stages.</summary>
+    public static bool IsStage(string scene)
+    {
+        for (int n = 1; n <= StageCount; n++)
+            if (scene == StageName(n)) return true;
+        return false;
+    }
+
     /// <summary>Build index of the stage that "LastSn" names, or null when it names none.</summary>
     public static int? LastStageIndex(PrefStore store)
     {

@@ -29,21 +29,22 @@ public sealed class AttemptRecorder : IDisposable
         _clock = clock ?? (() => DateTime.UtcNow);
         runtime.Scenes.Loaded += SceneLoaded;
         // A session that starts in a stage has loaded it already.
-        if (IsStage(runtime.Scenes.Active.Name)) Begin(runtime.Scenes.Active.Name);
+        if (SceneTable.IsStage(runtime.Scenes.Active.Name)) Begin(runtime.Scenes.Active.Name);
     }
 
     /// <summary>Call after the devices wrote this frame's input, just before the tick.</summary>
     public void BeforeFrame()
     {
         if (_attempt is not { } a) return;
-        if (a.Frames == 0) a.Carry = _runtime.Input.Carry();
+        if (!a.Playing) a.Carry = _runtime.Input.Carry();
+        a.Playing = true;
         a.Input.Capture(a.Frames, _runtime.Input);
     }
 
-    /// <summary>Call after the tick.</summary>
+    /// <summary>Call after the tick; the tick that loaded the stage is not one of its frames.</summary>
     public void AfterFrame()
     {
-        if (_attempt is { } a) a.Frames++;
+        if (_attempt is { Playing: true } a) a.Frames++;
     }
 
     /// <summary>Ends the attempt in play, as when the session ends.</summary>
@@ -70,7 +71,7 @@ public sealed class AttemptRecorder : IDisposable
     private void SceneLoaded(Scene scene)
     {
         Finish();
-        if (IsStage(scene.Name)) Begin(scene.Name);
+        if (SceneTable.IsStage(scene.Name)) Begin(scene.Name);
     }
 
     private void Begin(string stage)
@@ -82,9 +83,6 @@ public sealed class AttemptRecorder : IDisposable
         _attempt = new Attempt(stage, seed, _runtime.Input.KeyMode, StoreSnapshot.Of(store), store.GetInt(StoreKeys.CheckPointSet) != 1);
     }
 
-    private static bool IsStage(string scene) =>
-        Enumerable.Range(1, SceneTable.StageCount).Any(n => SceneTable.StageName(n) == scene);
-
     private sealed class Attempt(string stage, int seed, KeyMode keyMode, IReadOnlyList<StoreSetting> store, bool fromStart)
     {
         public string Stage => stage;
@@ -95,5 +93,6 @@ public sealed class AttemptRecorder : IDisposable
         public InputRecorder Input { get; } = new();
         public InputCarry Carry { get; set; } = InputCarry.Fresh;
         public long Frames { get; set; }
+        public bool Playing { get; set; }
     }
 }

@@ -1,0 +1,60 @@
+using Rollway.Engine.Core;
+using Rollway.Engine.Scenes;
+using Rollway.Game.State;
+
+namespace Rollway.Host.Replays;
+
+/// <summary>
+/// Beside the player's attempt at a stage with a best run, the ghost of that run at the same frame.
+/// Only an attempt from the stage's start has one: a continue starts where the ghost never was.
+/// </summary>
+public sealed class GhostFollower : IDisposable
+{
+    private readonly Runtime _runtime;
+    private readonly ReplayFolder _folder;
+    private readonly GhostMaker _maker;
+    private readonly Rollway.Engine.Content.ContentPaths _paths;
+    private Task<GhostTrack>? _track;
+    private long _frame;
+    private bool _playing;
+
+    public GhostFollower(Runtime runtime, ReplayFolder folder, Rollway.Engine.Content.ContentPaths paths)
+    {
+        _runtime = runtime;
+        _folder = folder;
+        _paths = paths;
+        _maker = new GhostMaker(paths);
+        runtime.Scenes.Loaded += SceneLoaded;
+        SceneLoaded(runtime.Scenes.Active);
+    }
+
+    /// <summary>Where the ghost is now; null when there is none to show (switched off, no best run, not made yet).</summary>
+    public GhostPose? Current =>
+        _runtime.Settings.Get(SettingNames.Ghost) != SettingNames.Off && _track is { IsCompletedSuccessfully: true } t ? t.Result.At(_frame - 1) : null;
+
+    /// <summary>The track being made for this attempt, if any (a test waits for it).</summary>
+    public Task<GhostTrack>? Making => _track;
+
+    public void BeforeFrame() => _playing = true;
+
+    // The tick that loaded the stage is not one of its frames.
+    public void AfterFrame()
+    {
+        if (_playing) _frame++;
+    }
+
+    private void SceneLoaded(Scene scene)
+    {
+        _track = null;
+        _frame = 0;
+        _playing = false;
+        if (!SceneTable.IsStage(scene.Name) || _runtime.Store.GetInt(StoreKeys.CheckPointSet) == 1) return;
+        if (_folder.Best(scene.Name) is { } best && best.Misfit(_paths) is null) _track = _maker.Make(best);
+    }
+
+    public void Dispose()
+    {
+        _runtime.Scenes.Loaded -= SceneLoaded;
+        _maker.Dispose();
+    }
+}

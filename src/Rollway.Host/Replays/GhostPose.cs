@@ -1,0 +1,6 @@
+using System.Numerics;
+
+namespace Rollway.Host.Replays;
+
+/// <summary>How the ghost ball looks after one frame: its picture, where, turned and scaled as the ball was.</summary>
+public readonly record struct GhostPose(string Sprite, Vector2 Position, float Rotation, Vector2 Scale);
