@@ -1,6 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 using Rollway.Engine.Core;
+using Rollway.Game.State;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -29,11 +30,23 @@ public sealed class SettingsKeeper
     public float MusicLevel => _settings.MusicVolume / (float)DesktopSettings.MaxVolume;
     public float EffectsLevel => _settings.EffectsVolume / (float)DesktopSettings.MaxVolume;
 
-    /// <summary>Hands the volumes to the game, where the settings panel shows and changes them.</summary>
+    /// <summary>Hands the volumes and switches to the game, where the settings panel shows and changes them.</summary>
     public void Publish(Runtime runtime)
     {
         runtime.Settings.Set(DesktopSettings.MusicVolumeKey, _settings.MusicVolume.ToString(CultureInfo.InvariantCulture));
         runtime.Settings.Set(DesktopSettings.EffectsVolumeKey, _settings.EffectsVolume.ToString(CultureInfo.InvariantCulture));
+        runtime.Settings.Set(DesktopSettings.GhostKey, Switch(_settings.Ghost));
+        runtime.Settings.Set(DesktopSettings.TimerKey, Switch(_settings.Timer));
+    }
+
+    private static string Switch(bool on) => on ? SettingNames.On : SettingNames.Off;
+
+    private static bool TakeSwitch(Runtime runtime, string key, Action<bool> set, bool current)
+    {
+        string value = runtime.Settings.Get(key);
+        if (value is not (SettingNames.On or SettingNames.Off) || value == SettingNames.On == current) return false;
+        set(value == SettingNames.On);
+        return true;
     }
 
     /// <summary>Takes over what the game changed; saves at once when the player changed a choice.</summary>
@@ -44,6 +57,8 @@ public sealed class SettingsKeeper
         if (runtime.Input.KeyMode != _settings.KeyMode) { _settings.KeyMode = runtime.Input.KeyMode; changed = true; }
         changed |= Take(runtime, DesktopSettings.MusicVolumeKey, v => _settings.MusicVolume = v, _settings.MusicVolume);
         changed |= Take(runtime, DesktopSettings.EffectsVolumeKey, v => _settings.EffectsVolume = v, _settings.EffectsVolume);
+        changed |= TakeSwitch(runtime, DesktopSettings.GhostKey, v => _settings.Ghost = v, _settings.Ghost);
+        changed |= TakeSwitch(runtime, DesktopSettings.TimerKey, v => _settings.Timer = v, _settings.Timer);
         if (changed) Save();
     }
 
