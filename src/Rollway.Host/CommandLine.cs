@@ -17,6 +17,8 @@ public sealed class CommandLine
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
           --replay FILE           play a saved attempt (its stage, seed and input) in the window, or
                                   headless with --headless; --frames defaults to the attempt's length
+          --ghost FILE            with --screenshot, roll that replay's ghost beside the run; with --bench,
+                                  measure what the ghost costs the player's frames instead
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
           --data-dir DIR          where the save data lives
           --watch NAME            include that object in the report and trace (repeatable)
@@ -51,7 +53,7 @@ public sealed class CommandLine
     public float Fps { get; private set; } = 60;
     public string? InputFile { get; private set; }
     public string? ReplayFile { get; private set; }
-    /// <summary>With --bench: a best run whose ghost is made beside the measured play.</summary>
+    /// <summary>A best run whose ghost rolls beside a screenshot's run, or whose cost --bench measures.</summary>
     public string? GhostFile { get; private set; }
     public List<StoreSetting> Settings { get; } = new();
     public string? DataDir { get; private set; }

@@ -172,12 +172,14 @@ public static class GameProgram
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (o.Mode == CommandMode.Bench) return Bench(runtime, script, o, stdout);
+        if (o.Mode == CommandMode.Bench) return o.GhostFile is { } g ? GhostBench.Run(content, FittingReplay(g, content), stdout) : Bench(runtime, script, o, stdout);
         long? frames = o.Frames ?? replay?.Header.Frames;
         if (window is not null)
         {
-            using var extras = interactive ? PlayerExtras.Start(runtime, content, o, stderr) : null;
-            return RunWindow(window, session, report, o, frames, extras, outputs, stdout);
+            using var extras = interactive ? PlayerExtras.Start(runtime, content, o, stderr)
+                : o.GhostFile is { } ghost ? PlayerExtras.WithGhost(runtime, content, FittingReplay(ghost, content)) : null;
+            if (extras is not null) extras.Watch = best => ReplayWatch.Play(window, content, settings, best);
+            return RunWindow(window, session, report, o, frames, extras, replay is not null, outputs, stdout);
         }
         session.Run(frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
         store.Save();
@@ -186,9 +188,9 @@ public static class GameProgram
     }
 
     private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, long? frames,
-        PlayerExtras? extras, RunOutputs outputs, TextWriter stdout)
+        PlayerExtras? extras, bool watching, RunOutputs outputs, TextWriter stdout)
     {
-        bool interactive = extras is not null;
+        bool interactive = extras is { Player: true };
         if (o.Mode == CommandMode.BenchRender) return BenchRender(window, session, o, stdout);
         bool screenshot = o.ScreenshotFile is not null;
         var trace = outputs.Trace;
@@ -199,14 +201,21 @@ public static class GameProgram
             Paced = !screenshot,
             ReadDevices = interactive,
             // A player's own session takes the devices alone; a script would hold the pointer up.
-            BeforeFrame = interactive ? extras!.BeforeFrame : _ => session.BeginFrame(),
+            BeforeFrame = interactive ? extras!.BeforeFrame : f => { session.BeginFrame(); extras?.BeforeFrame(f); },
             AfterFrame = f => { session.EndFrame(trace); extras?.AfterFrame(f); },
             Ghost = extras is null ? null : () => extras.Ghost,
+            Watch = watching ? ReplayWatch.Label(session.Runtime) : null,
             ScreenshotPath = o.ScreenshotFile,
         });
         session.Runtime.Store.Save();
         outputs.Finish(report, session.FramesRun);
         return Done;
+    }
+
+    private static Replay FittingReplay(string file, ContentLibrary content)
+    {
+        var replay = Replay.Load(file);
+        return replay.Misfit(content.Paths) is { } misfit ? throw new UsageException(misfit) : replay;
     }
 
     private static PrefStore OpenStore(CommandLine o, TextWriter stderr)

@@ -22,7 +22,7 @@ public static class ModeTable
         new(CommandMode.BenchStart, "--bench-start", "launches the game as a player does", Set("--starts", "--screenshot", "--content")),
         new(CommandMode.Map, "--map", "draws with the window's renderer on its own", Set("--out", "--input", "--frames", "--seed", "--data-dir", "--log", "--content"), Needs: "--out FILE.png"),
         new(CommandMode.BenchRender, "--bench-render", "opens the real window", Set(Simulation)),
-        new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set(Played)),
+        new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set([.. Played, "--ghost"])),
         new(CommandMode.Bench, "--bench", "measures the simulation alone", Set(["--headless", "--ghost", .. Simulation])),
         new(CommandMode.Headless, "--headless", "runs without the window", Set(Played)),
         new(CommandMode.Play, null, "plays in the window", Set(Played)),

@@ -133,10 +133,12 @@ public sealed class WindowHost : IDisposable
         var log = plan.BareDrawTimes is null ? null : new DrawLog();
         DrawCalls.Recording = log;
         long frame = 0;
+        var watching = plan.Watch is null ? null : new WatchControls();
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
         {
             int due = plan.Paced ? clock.Due(Raylib.GetFrameTime()) : 1;
+            if (watching is not null && Watched(watching, plan, ref due)) break;
             // Devices are read once per drawn frame; the logical frames caught up after the first see them held, not pressed again.
             if (plan.ReadDevices) _input.Poll();
             var overlay = plan.ReadDevices ? OverlayInput.Read(CurrentLetterbox(), _input) : default;
@@ -169,6 +171,17 @@ public sealed class WindowHost : IDisposable
         if (log is not null) BareLoop.Replay(log, _screen, CurrentLetterbox(), plan.BareDrawTimes!);
         if (plan.ReadDevices) _settings.SaveIfChanged();
         if (plan.ScreenshotPath is { } path) Screenshot.Write(_screen, path);
+    }
+
+    /// <summary>Reads the watch controls and scales the frames due by them; true when the player leaves.</summary>
+    private bool Watched(WatchControls watch, WindowRunPlan plan, ref int due)
+    {
+        _input.Poll();
+        watch.Read(_input);
+        if (watch.Leave) return true;
+        due = watch.FramesFor(due);
+        plan.Watch!(watch.State);
+        return false;
     }
 
     /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>

@@ -11,17 +11,21 @@ namespace Rollway.Host.Replays;
 public sealed class GhostFollower : IDisposable
 {
     private readonly Runtime _runtime;
-    private readonly ReplayFolder _folder;
+    private readonly Func<string, Replay?> _bestOf;
     private readonly GhostMaker _maker;
     private readonly Rollway.Engine.Content.ContentPaths _paths;
     private Task<GhostTrack>? _track;
     private long _frame;
     private bool _playing;
 
-    public GhostFollower(Runtime runtime, ReplayFolder folder, Rollway.Engine.Content.ContentPaths paths)
+    /// <summary>The ghost of the folder's best run of each stage.</summary>
+    public GhostFollower(Runtime runtime, ReplayFolder folder, Rollway.Engine.Content.ContentPaths paths) : this(runtime, folder.Best, paths) { }
+
+    /// <param name="bestOf">The run to roll beside an attempt at that stage, or null.</param>
+    public GhostFollower(Runtime runtime, Func<string, Replay?> bestOf, Rollway.Engine.Content.ContentPaths paths)
     {
         _runtime = runtime;
-        _folder = folder;
+        _bestOf = bestOf;
         _paths = paths;
         _maker = new GhostMaker(paths);
         runtime.Scenes.Loaded += SceneLoaded;
@@ -49,7 +53,7 @@ public sealed class GhostFollower : IDisposable
         _frame = 0;
         _playing = false;
         if (!SceneTable.IsStage(scene.Name) || _runtime.Store.GetInt(StoreKeys.CheckPointSet) == 1) return;
-        if (_folder.Best(scene.Name) is { } best && best.Misfit(_paths) is null) _track = _maker.Make(best);
+        if (_bestOf(scene.Name) is { } best && best.Misfit(_paths) is null) _track = _maker.Make(best);
     }
 
     public void Dispose()
