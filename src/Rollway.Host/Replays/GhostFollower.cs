@@ -13,6 +13,7 @@ public sealed class GhostFollower : IDisposable
     private readonly Runtime _runtime;
     private readonly Func<string, Replay?> _bestOf;
     private readonly GhostMaker _maker;
+    private readonly bool _ownsMaker;
     private readonly Rollway.Engine.Content.ContentPaths _paths;
     private Task<GhostTrack>? _track;
     private long _frame;
@@ -22,12 +23,14 @@ public sealed class GhostFollower : IDisposable
     public GhostFollower(Runtime runtime, ReplayFolder folder, Rollway.Engine.Content.ContentPaths paths) : this(runtime, folder.Best, paths) { }
 
     /// <param name="bestOf">The run to roll beside an attempt at that stage, or null.</param>
-    public GhostFollower(Runtime runtime, Func<string, Replay?> bestOf, Rollway.Engine.Content.ContentPaths paths)
+    /// <param name="maker">A maker of the caller's, kept after this follower; by default one of its own.</param>
+    public GhostFollower(Runtime runtime, Func<string, Replay?> bestOf, Rollway.Engine.Content.ContentPaths paths, GhostMaker? maker = null)
     {
         _runtime = runtime;
         _bestOf = bestOf;
         _paths = paths;
-        _maker = new GhostMaker(paths);
+        _ownsMaker = maker is null;
+        _maker = maker ?? new GhostMaker(paths);
         runtime.Scenes.Loaded += SceneLoaded;
         SceneLoaded(runtime.Scenes.Active);
     }
@@ -59,6 +62,6 @@ public sealed class GhostFollower : IDisposable
     public void Dispose()
     {
         _runtime.Scenes.Loaded -= SceneLoaded;
-        _maker.Dispose();
+        if (_ownsMaker) _maker.Dispose();
     }
 }
