@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using Rollway.Engine.Content;
-using Rollway.Engine.Store;
 using Rollway.Game.State;
 
 namespace Rollway.Host.Replays;
@@ -53,8 +52,7 @@ public static class GhostBench
 
     private static double PlayOnce(ContentLibrary content, Replay run, Ghost ghost, GhostMaker maker)
     {
-        var runtime = GameSetup.CreateRuntime(content, new PrefStore(), run.Header.Seed);
-        ReplayStart.Prepare(runtime, run);
+        var runtime = ReplayStart.NewRuntime(content, run);
         var script = run.Script();
         using var follower = ghost == Ghost.None ? null : new GhostFollower(runtime, _ => run, content.Paths, maker);
         if (ghost == Ghost.Made) follower!.Making?.Wait();

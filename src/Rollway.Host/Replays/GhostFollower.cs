@@ -37,7 +37,10 @@ public sealed class GhostFollower : IDisposable
 
     /// <summary>Where the ghost is now; null when there is none to show (switched off, no best run, not made yet).</summary>
     public GhostPose? Current =>
-        _runtime.Settings.Get(SettingNames.Ghost) != SettingNames.Off && _track is { IsCompletedSuccessfully: true } t ? t.Result.At(_frame - 1) : null;
+        Wanted && _track is { IsCompletedSuccessfully: true } t ? t.Result.At(_frame - 1) : null;
+
+    // The settings panel is on the level select, so the switch cannot change during an attempt.
+    private bool Wanted => _runtime.Settings.Get(SettingNames.Ghost) != SettingNames.Off;
 
     /// <summary>The track being made for this attempt, if any (a test waits for it).</summary>
     public Task<GhostTrack>? Making => _track;
@@ -55,7 +58,7 @@ public sealed class GhostFollower : IDisposable
         _track = null;
         _frame = 0;
         _playing = false;
-        if (!SceneTable.IsStage(scene.Name) || _runtime.Store.GetInt(StoreKeys.CheckPointSet) == 1) return;
+        if (!Wanted || !SceneTable.IsStage(scene.Name) || _runtime.Store.GetInt(StoreKeys.CheckPointSet) == 1) return;
         if (_bestOf(scene.Name) is { } best && best.Misfit(_paths) is null) _track = _maker.Make(best);
     }
 

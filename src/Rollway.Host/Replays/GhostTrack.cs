@@ -1,7 +1,6 @@
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
-using Rollway.Engine.Store;
 using Rollway.Game.State;
 
 namespace Rollway.Host.Replays;
@@ -25,8 +24,7 @@ public sealed class GhostTrack
     /// <param name="content">A library of the caller's own: a library caches what it builds and is not shared between threads.</param>
     public static GhostTrack Make(ContentLibrary content, Replay replay, CancellationToken cancel = default)
     {
-        var runtime = GameSetup.CreateRuntime(content, new PrefStore(), replay.Header.Seed);
-        ReplayStart.Prepare(runtime, replay);
+        var runtime = ReplayStart.NewRuntime(content, replay);
         var stage = runtime.Scenes.Active;
         var script = replay.Script();
         var poses = new List<GhostPose>((int)Math.Min(replay.Header.Frames, int.MaxValue));

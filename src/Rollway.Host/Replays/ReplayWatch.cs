@@ -1,8 +1,6 @@
 using System.Globalization;
-using Rollway.Engine.Ads;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
-using Rollway.Engine.Store;
 using Rollway.Engine.UI;
 
 namespace Rollway.Host.Replays;
@@ -19,8 +17,7 @@ public static class ReplayWatch
     /// <summary>Plays the replay in the window until it ends or the player leaves it.</summary>
     public static void Play(IWindowSession window, ContentLibrary content, GameSettings settings, Replay replay)
     {
-        var runtime = GameSetup.CreateRuntime(content, new PrefStore(), replay.Header.Seed, sound: window.Sound, settings: settings, ads: new NullAdService());
-        ReplayStart.Prepare(runtime, replay);
+        var runtime = ReplayStart.NewRuntime(content, replay, window.Sound, settings);
         var script = replay.Script();
         window.Run(runtime, Plan(runtime, replay.Header.Frames, f => script.Apply(f, runtime), null));
     }

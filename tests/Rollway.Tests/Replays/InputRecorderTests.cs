@@ -55,8 +55,7 @@ public sealed class InputRecorderTests
         recorder.Dispose();
         var replay = Replay.Load(Directory.GetFiles(folder.Replays.Path).Single());
 
-        var again = GameSetup.CreateRuntime(ThreadContent.Value, new Engine.Store.PrefStore(), replay.Header.Seed);
-        ReplayStart.Prepare(again, replay);
+        var again = ReplayStart.NewRuntime(ThreadContent.Value, replay);
         var script = replay.Script();
         var replayed = new List<string>();
         for (long f = 0; f < replay.Header.Frames; f++)
