@@ -19,7 +19,15 @@ public sealed class watchRun : Behaviour
     public override void Start()
     {
         WatchRequests.SetPicking(Runtime, false);
-        if (pickHint is null && StageTimes.Best(Store, Store.GetString(StoreKeys.LastStage)) <= 0) GameObject.SetActive(false);
+        bool any = pickHint is null ? StageTimes.Best(Store, Store.GetString(StoreKeys.LastStage)) > 0 : AnyBest();
+        if (!any) GameObject.SetActive(false);
+    }
+
+    private bool AnyBest()
+    {
+        for (int n = 1; n <= SceneTable.StageCount; n++)
+            if (StageTimes.Best(Store, SceneTable.StageName(n)) > 0) return true;
+        return false;
     }
 
     public override void Update()
