@@ -3,6 +3,7 @@ using Rollway.Engine.Store;
 using Rollway.Game.State;
 using Rollway.Host;
 using Rollway.Host.Replays;
+using Rollway.Tests.Game;
 using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Replays;
@@ -36,6 +37,23 @@ public sealed class BestTimeTests
         Assert.Equal(2400, StageTimes.Best(again, "stage4"));
         Assert.Equal(3000, StageTimes.Best(again, "stage7"));
         Assert.Equal(0, StageTimes.Best(again, "stage5"));
+    }
+
+    [Theory]
+    [InlineData(2114, 1, 0, 2114, "Time 35.23", "Best 35.23", "New best!")]
+    [InlineData(2114, 1, 2189, 2114, "Time 35.23", "Best 35.23", "New best! 1.25 faster")]
+    [InlineData(2300, 1, 2114, 2114, "Time 38.33", "Best 35.23", "3.10 behind the best")]
+    [InlineData(1200, 0, 2114, 2114, "Time 20.00", "Best 35.23", "Continued from a flag: not a record")]
+    [InlineData(0, 1, 0, 0, "", "", "")]
+    public void The_win_menu_tells_this_run_against_the_best(int run, int fromStart, int before, int best, string time, string bestShown, string verdict)
+    {
+        var menu = new StageHarness("Next", ("oneSound", 2), ("LastSn", "stage9"), (StoreKeys.RunTime, run),
+            (StoreKeys.RunFromStart, fromStart), (StoreKeys.RunBestBefore, before), (StoreKeys.BestTime("stage9"), best));
+        menu.Run(1);
+        string Text(string name) => menu.Find(name)!.Get<Rollway.Engine.UI.UiText>()!.Text;
+
+        Assert.Equal((time, bestShown, verdict), (Text("runTimeText"), Text("bestTimeText"), Text("newBestText")));
+        Assert.Equal(best > 0, menu.Find("watchLast")!.ActiveSelf);
     }
 
     [Fact]
