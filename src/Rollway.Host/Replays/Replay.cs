@@ -58,7 +58,7 @@ public sealed class Replay
         if (Header.Content != StageFingerprint.Of(paths, Header.Stage))
             return $"replay {Name} was made for another version of {StageTitle(Header.Stage)}";
         if (Header.Version != GameVersion.Text)
-            return $"replay {Name} was made by Rollway {Header.Version} and may not play the same in {GameVersion.Text}";
+            return $"replay {Name} was made by Rollway {Header.Version}, and this Rollway {GameVersion.Text} may play it differently";
         return null;
     }
 

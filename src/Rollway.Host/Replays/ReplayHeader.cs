@@ -32,13 +32,14 @@ public sealed record ReplayHeader(string Stage, string Version, string Content, 
         Line("outcome", Outcome.ToString().ToLowerInvariant());
         Line("frames", Frames.ToString(CultureInfo.InvariantCulture));
         if (WinFrames is long won) Line("time", won.ToString(CultureInfo.InvariantCulture));
-        Line("carry", JsonSerializer.Serialize(new JsonObject
+        // ToJsonString needs no reflection, so this holds in a trimmed build too.
+        Line("carry", new JsonObject
         {
             ["keys"] = new JsonArray([.. Carry.HeldKeys.Select(k => (JsonNode)k.ToString())]),
             ["keyTilt"] = Number(Carry.KeyTilt), ["pointer"] = Carry.PointerHeld,
             ["at"] = new JsonArray(Number(Carry.TouchPosition.X), Number(Carry.TouchPosition.Y)), ["focus"] = Carry.Focused,
-        }));
-        foreach (var e in Store) Line("store", JsonSerializer.Serialize(new JsonArray(e.Type, e.Key, e.Value)));
+        }.ToJsonString());
+        foreach (var e in Store) Line("store", new JsonArray(e.Type, e.Key, e.Value).ToJsonString());
         return s.ToString();
     }
 
