@@ -131,7 +131,7 @@ public sealed class CommandLine
         return c;
     }
 
-    private static readonly string[] ReplayBrings = ["--input", "--scene", "--build-index", "--seed", "--key-mode", "--set"];
+    private static readonly string[] ReplayBrings = ["--input", "--scene", "--build-index", "--seed", "--key-mode", "--set", "--data-dir"];
 
     private static string FileName(string option, string value) =>
         value.Length > 0 ? value : throw new UsageException($"{option} needs a file name, not an empty text");

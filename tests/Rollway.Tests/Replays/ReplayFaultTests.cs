@@ -61,6 +61,7 @@ public sealed class ReplayFaultTests
     [InlineData("--input")]
     [InlineData("--scene")]
     [InlineData("--seed")]
+    [InlineData("--data-dir")]
     public void A_replay_brings_its_own_start(string option)
     {
         var errors = new StringWriter();
