@@ -12,7 +12,6 @@ public sealed class GameDrawer : IDisposable
     private readonly SceneRenderer _scene;
     private readonly UiRenderer _ui;
     private readonly AdOverlayPainter _ads;
-    private readonly GhostPainter _ghost;
     private Rollway.Engine.Scenes.Scene? _drawnScene;
     private FrameCalls _shown = new(), _next = new();
     private bool _shownValid;
@@ -25,7 +24,6 @@ public sealed class GameDrawer : IDisposable
         _scene = new SceneRenderer(_textures);
         _ui = new UiRenderer(_textures, fonts);
         _ads = new AdOverlayPainter(_textures, fonts);
-        _ghost = new GhostPainter(_textures);
     }
 
     public SpriteCatalog Sprites { get; }
@@ -43,7 +41,7 @@ public sealed class GameDrawer : IDisposable
     public void UploadDecoded() => _textures.UploadDecoded();
 
     /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
-    /// <param name="ghost">The best run's ball, drawn over the world and under the UI; null when none rolls.</param>
+    /// <param name="ghost">The best run's ball, drawn in the world just behind the player's; null when none rolls.</param>
     public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null, GhostPose? ghost = null)
     {
         _ghostPose = ghost;
@@ -77,8 +75,7 @@ public sealed class GameDrawer : IDisposable
         DrawCalls.Deferred = _next;
         try
         {
-            _scene.Draw(runtime);
-            _ghost.Draw(_ghostPose, _scene.View);
+            _scene.Draw(runtime, _ghostPose);
             _ui.Draw(runtime);
         }
         finally { DrawCalls.Deferred = null; }
@@ -93,8 +90,7 @@ public sealed class GameDrawer : IDisposable
     private void DrawFrame(Runtime runtime, VirtualScreen screen, AdOverlay? ad)
     {
         screen.BeginFrame();
-        _scene.Draw(runtime);
-        _ghost.Draw(_ghostPose, _scene.View);
+        _scene.Draw(runtime, _ghostPose);
         _ui.Draw(runtime);
         if (ad is not null) _ads.Draw(ad);
         screen.EndFrame();

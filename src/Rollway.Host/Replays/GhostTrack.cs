@@ -42,6 +42,6 @@ public sealed class GhostTrack
     {
         if (runtime.Find(ObjectNames.BallAnim)?.Get<SpriteRenderer>() is not { Visible: true } sprite) return null;
         var t = sprite.Transform;
-        return new GhostPose(sprite.Sprite, t.Position, t.Rotation, t.LossyScale);
+        return new GhostPose(sprite.Sprite, t.Position, t.Rotation, t.LossyScale, sprite.Order);
     }
 }
