@@ -18,7 +18,7 @@ public sealed class AttemptRecorder : IDisposable
     private readonly ContentPaths _paths;
     private readonly Func<DateTime> _clock;
     private int? _firstSeed;
-    private Attempt? _attempt;
+    private AttemptInProgress? _attempt;
 
     public AttemptRecorder(Runtime runtime, ReplayFolder folder, ContentPaths paths, int seed, Func<DateTime>? clock = null)
     {
@@ -80,19 +80,6 @@ public sealed class AttemptRecorder : IDisposable
         _firstSeed = null;
         _runtime.Random.Reseed(seed);
         var store = _runtime.Store;
-        _attempt = new Attempt(stage, seed, _runtime.Input.KeyMode, StoreSnapshot.Of(store), store.GetInt(StoreKeys.CheckPointSet) != 1);
-    }
-
-    private sealed class Attempt(string stage, int seed, KeyMode keyMode, IReadOnlyList<StoreSetting> store, bool fromStart)
-    {
-        public string Stage => stage;
-        public int Seed => seed;
-        public KeyMode KeyMode => keyMode;
-        public IReadOnlyList<StoreSetting> Store => store;
-        public bool FromStart => fromStart;
-        public InputRecorder Input { get; } = new();
-        public InputCarry Carry { get; set; } = InputCarry.Fresh;
-        public long Frames { get; set; }
-        public bool Playing { get; set; }
+        _attempt = new AttemptInProgress(stage, seed, _runtime.Input.KeyMode, StoreSnapshot.Of(store), store.GetInt(StoreKeys.CheckPointSet) != 1);
     }
 }

@@ -37,8 +37,9 @@ public sealed class InputRecorderTests
     public void What_the_devices_did_plays_back_the_same_from_the_recorded_lines(string session)
     {
         var played = new StageHarness("Level");
-        var folder = new RecordingFolder();
-        var recorder = new AttemptRecorder(played.Runtime, folder.Replays, RecordedAttempt.Paths, 1);
+        using var folder = new Store.TempFolder();
+        var replays = new ReplayFolder(folder.Path, TextWriter.Null);
+        var recorder = new AttemptRecorder(played.Runtime, replays, RecordedAttempt.Paths, 1);
         // The stage loads at the end of a frame in which the devices already hold their keys.
         played.Runtime.Scenes.Load(played.Runtime.Scenes.Entry("stage2")!.BuildIndex);
         Devices(session, -1, played.Runtime.Input);
@@ -53,7 +54,7 @@ public sealed class InputRecorderTests
             seen.Add(Look(played.Runtime));
         }
         recorder.Dispose();
-        var replay = Replay.Load(Directory.GetFiles(folder.Replays.Path).Single());
+        var replay = Replay.Load(Directory.GetFiles(folder.Path).Single());
 
         var again = ReplayStart.NewRuntime(ThreadContent.Value, replay);
         var script = replay.Script();
@@ -68,7 +69,6 @@ public sealed class InputRecorderTests
         // The attempt ends where the stage does (a death loads the next screen).
         Assert.InRange(replayed.Count, 60, Frames);
         Assert.Equal(seen.Take(replayed.Count), replayed);
-        folder.Dispose();
     }
 
     private static string Look(Runtime r)
@@ -76,13 +76,5 @@ public sealed class InputRecorderTests
         var i = r.Input;
         var ball = r.FindAny("Ball")?.Transform.Position;
         return $"{r.Scenes.Active.Name} {ball?.X:R} {ball?.Y:R} {i.AccelerationX:R} {i.GetKeyDown(Key.Space)} {i.GetKey(Key.D)} {i.PointerHeld} {i.TouchCount} {i.Focused} {r.Time.TimeScale}";
-    }
-
-    private sealed class RecordingFolder : IDisposable
-    {
-        private readonly Store.TempFolder _folder = new();
-        public ReplayFolder Replays { get; }
-        public RecordingFolder() => Replays = new ReplayFolder(_folder.Path, TextWriter.Null);
-        public void Dispose() => _folder.Dispose();
     }
 }
