@@ -128,6 +128,8 @@ public sealed class CommandLine
         c.Mode = ModeTable.Check(given).Mode;
         if (c.ReplayFile is not null && ReplayBrings.FirstOrDefault(given.Contains) is { } clash)
             throw new UsageException($"--replay cannot go with {clash}: the replay brings its own stage, seed, store and input");
+        if (c.GhostFile is not null && c.Mode == CommandMode.Bench && ReplayBrings.FirstOrDefault(given.Contains) is { } played)
+            throw new UsageException($"--bench --ghost cannot go with {played}: it plays the ghost's own run");
         return c;
     }
 

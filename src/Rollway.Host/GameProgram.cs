@@ -77,11 +77,13 @@ public static class GameProgram
     /// <summary>The modes that read the content: it is read, and then checked, on a worker while the window opens.</summary>
     private static int RunMode(CommandLine o, WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths)
     {
-        var replay = o.ReplayFile is null ? null : Replay.Load(o.ReplayFile);
+        var paths = o.ContentDir is { } dir ? new ContentPaths(Path.GetFullPath(dir)) : contentPaths;
+        // A replay that does not fit is told before any window opens.
+        var replay = o.ReplayFile is null ? null : FittingReplay(o.ReplayFile, paths ?? ContentPaths.Locate());
         var script = replay?.Script() ?? (o.InputFile is null ? InputScript.Empty : InputScript.Load(o.InputFile));
         using var outputs = o.PlaysRun ? RunOutputs.Open(o, stdout) : RunOutputs.None;
         var checking = System.Diagnostics.Stopwatch.StartNew();
-        var library = ReadContent(o.ContentDir is { } dir ? new ContentPaths(Path.GetFullPath(dir)) : contentPaths);
+        var library = ReadContent(paths);
         if (o.Mode == CommandMode.WriteSchema) return ContentTools.WriteSchema(library.GetAwaiter().GetResult(), stdout);
         var start = o.Windowed ? new StartSprites() : null;
         // A broken scene is refused at launch, not when the player first reaches it: nothing is built before the check's verdict.
@@ -149,7 +151,6 @@ public static class GameProgram
         // The window shows something at once; the start-up scene follows when the check is done.
         window?.ShowLoading(LoadingPicture.PathFor(content), check, startSprites?.Found);
         if (!Passed(check, stderr)) return BadContent;
-        if (replay?.Misfit(content.Paths) is { } misfit) throw new UsageException(misfit);
         StartMarks.Mark(StartMarks.Checked);
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
         var runtime = GameSetup.CreateRuntime(content, store, replay?.Header.Seed ?? o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
@@ -172,12 +173,12 @@ public static class GameProgram
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (o.Mode == CommandMode.Bench) return o.GhostFile is { } g ? GhostBench.Run(content, FittingReplay(g, content), stdout) : Bench(runtime, script, o, stdout);
+        if (o.Mode == CommandMode.Bench) return o.GhostFile is { } g ? GhostBench.Run(content, FittingReplay(g, content.Paths), stdout) : Bench(runtime, script, o, stdout);
         long? frames = o.Frames ?? replay?.Header.Frames;
         if (window is not null)
         {
             using var extras = interactive ? PlayerExtras.Start(runtime, content, o, stderr)
-                : o.GhostFile is { } ghost ? PlayerExtras.WithGhost(runtime, content, FittingReplay(ghost, content)) : null;
+                : o.GhostFile is { } ghost ? PlayerExtras.WithGhost(runtime, content, FittingReplay(ghost, content.Paths)) : null;
             if (extras is not null) extras.Watch = best => ReplayWatch.Play(window, content, settings, best);
             return RunWindow(window, session, report, o, frames, extras, replay is not null, outputs, stdout);
         }
@@ -212,10 +213,10 @@ public static class GameProgram
         return Done;
     }
 
-    private static Replay FittingReplay(string file, ContentLibrary content)
+    private static Replay FittingReplay(string file, ContentPaths paths)
     {
         var replay = Replay.Load(file);
-        return replay.Misfit(content.Paths) is { } misfit ? throw new UsageException(misfit) : replay;
+        return replay.Misfit(paths) is { } misfit ? throw new UsageException(misfit) : replay;
     }
 
     private static PrefStore OpenStore(CommandLine o, TextWriter stderr)
