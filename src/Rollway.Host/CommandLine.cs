@@ -14,6 +14,10 @@ public sealed class CommandLine
           --frames N              logical frames to run (headless, window, screenshot)
           --fps F                 frames per second of the fixed frame time (default 60)
           --input FILE            input script: one "FRAME COMMAND [ARGS]" a line
+          --replay FILE           play a saved attempt (its stage, seed and input) in the window, or
+                                  headless with --headless; --frames defaults to the attempt's length
+          --ghost FILE            with --screenshot, roll that replay's ghost beside the run; with --bench,
+                                  measure what the ghost costs the player's frames instead
           --set TYPE:KEY=VALUE    write a key (int, float, string) before the first frame
           --data-dir DIR          where the save data lives
           --watch NAME            include that object in the report and trace (repeatable)
@@ -43,6 +47,9 @@ public sealed class CommandLine
     public long? Frames { get; private set; }
     public float Fps { get; private set; } = 60;
     public string? InputFile { get; private set; }
+    public string? ReplayFile { get; private set; }
+    /// <summary>A best run whose ghost rolls beside a screenshot's run, or whose cost --bench measures.</summary>
+    public string? GhostFile { get; private set; }
     public List<StoreSetting> Settings { get; } = new();
     public string? DataDir { get; private set; }
     public List<string> Watch { get; } = new();
@@ -84,6 +91,8 @@ public sealed class CommandLine
                 case "--frames": c.Frames = ParseInt(a, Value(), 0); break;
                 case "--fps": c.Fps = ParseFps(Value()); break;
                 case "--input": c.InputFile = Value(); break;
+                case "--replay": c.ReplayFile = FileName(a, Value()); break;
+                case "--ghost": c.GhostFile = FileName(a, Value()); break;
                 case "--set": c.Settings.Add(StoreSetting.Parse(Value())); break;
                 case "--data-dir": c.DataDir = Value() is { Length: > 0 } dir ? dir : throw new UsageException("--data-dir needs a folder, not an empty text"); break;
                 case "--watch": c.Watch.Add(Value()); break;
@@ -114,8 +123,13 @@ public sealed class CommandLine
         }
         if (c.Scene is not null && c.BuildIndex is not null) throw new UsageException("--scene and --build-index cannot both be given");
         c.Mode = ModeTable.Check(given).Mode;
+        if (c.ReplayFile is not null && ReplayBrings.FirstOrDefault(given.Contains) is { } clash)
+            throw new UsageException($"--replay cannot go with {clash}: the replay brings its own stage, seed, store and input");
         return c;
     }
+
+    /// <summary>What a replay brings of its own, so neither it nor a ghost bench takes them.</summary>
+    public static readonly string[] ReplayBrings = ["--input", "--scene", "--build-index", "--seed", "--key-mode", "--set", "--data-dir"];
 
     private static string FileName(string option, string value) =>
         value.Length > 0 ? value : throw new UsageException($"{option} needs a file name, not an empty text");

@@ -1,8 +1,9 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json;
 using Rollway.Engine.FileSystem;
 using Rollway.Engine.Input;
 using Rollway.Game.Menus;
+using Rollway.Game.State;
 
 namespace Rollway.Host;
 
@@ -13,9 +14,10 @@ namespace Rollway.Host;
 /// </summary>
 public sealed class DesktopSettings
 {
-    public const string MusicVolumeKey = DesktopSettingNames.MusicVolume, EffectsVolumeKey = DesktopSettingNames.EffectsVolume,
-        GameSpeedKey = DesktopSettingNames.GameSpeed, KeyModeKey = "keyMode",
-        KeysKey = "keys", FullscreenKey = "fullscreen", WidthKey = "windowWidth", HeightKey = "windowHeight";
+    public const string MusicVolumeKey = SettingNames.MusicVolume, EffectsVolumeKey = SettingNames.EffectsVolume,
+        GameSpeedKey = SettingNames.GameSpeed, KeyModeKey = "keyMode",
+        KeysKey = "keys", FullscreenKey = "fullscreen", WidthKey = "windowWidth", HeightKey = "windowHeight",
+        GhostKey = SettingNames.Ghost, TimerKey = SettingNames.Timer;
     public const int MaxVolume = 100, MinWidth = 640, MinHeight = 360, MaxSide = 16384;
 
     /// <summary>The actions whose keys can be bound, with their default key names.</summary>
@@ -26,7 +28,7 @@ public sealed class DesktopSettings
 
     /// <summary>Every top-level key this class owns; the account settings loader leaves them alone.</summary>
     public static readonly IReadOnlySet<string> OwnKeys = new HashSet<string>(StringComparer.Ordinal)
-        { MusicVolumeKey, EffectsVolumeKey, GameSpeedKey, KeyModeKey, KeysKey, FullscreenKey, WidthKey, HeightKey };
+        { MusicVolumeKey, EffectsVolumeKey, GameSpeedKey, KeyModeKey, KeysKey, FullscreenKey, WidthKey, HeightKey, GhostKey, TimerKey };
 
     public int MusicVolume { get; set; } = MaxVolume;
     public int EffectsVolume { get; set; } = MaxVolume;
@@ -35,6 +37,10 @@ public sealed class DesktopSettings
     public KeyMode KeyMode { get; set; } = KeyMode.Tilt;
     public Dictionary<string, string> Keys { get; } = new(DefaultKeys, StringComparer.Ordinal);
     public bool Fullscreen { get; set; }
+    /// <summary>The best run's ghost rolls beside the player.</summary>
+    public bool Ghost { get; set; } = true;
+    /// <summary>The HUD shows the attempt's running time.</summary>
+    public bool Timer { get; set; }
     public int WindowWidth { get; set; } = 1280;
     public int WindowHeight { get; set; } = 720;
 
@@ -63,11 +69,9 @@ public sealed class DesktopSettings
         }
         s.WindowWidth = Int(root, WidthKey, MinWidth, MaxSide, s.WindowWidth, Warn);
         s.WindowHeight = Int(root, HeightKey, MinHeight, MaxSide, s.WindowHeight, Warn);
-        if (root[FullscreenKey] is { } fs)
-        {
-            if (fs.GetValueKind() is JsonValueKind.True or JsonValueKind.False) s.Fullscreen = fs.GetValue<bool>();
-            else Warn(FullscreenKey, "true or false");
-        }
+        s.Fullscreen = Bool(root, FullscreenKey, s.Fullscreen, Warn);
+        s.Ghost = Bool(root, GhostKey, s.Ghost, Warn);
+        s.Timer = Bool(root, TimerKey, s.Timer, Warn);
         if (root[KeyModeKey] is { } km)
         {
             if (km.GetValueKind() == JsonValueKind.String && KeyModeNames.TryParse(km.GetValue<string>(), out var mode)) s.KeyMode = mode;
@@ -90,6 +94,14 @@ public sealed class DesktopSettings
             else if (value?.GetValueKind() == JsonValueKind.String && value.GetValue<string>() is { Length: > 0 } name) s.Keys[action] = name;
             else warn(where, "a key name such as \"Left\" or \"J\"");
         }
+    }
+
+    private static bool Bool(JsonObject root, string key, bool fallback, Action<string, string> warn)
+    {
+        if (root[key] is not { } node) return fallback;
+        if (node.GetValueKind() is JsonValueKind.True or JsonValueKind.False) return node.GetValue<bool>();
+        warn(key, "true or false");
+        return fallback;
     }
 
     private static int Int(JsonObject root, string key, int min, int max, int fallback, Action<string, string> warn)
@@ -116,6 +128,8 @@ public sealed class DesktopSettings
             foreach (var (action, name) in Keys) keys[action] = name;
             root[KeysKey] = keys;
             root[FullscreenKey] = Fullscreen;
+            root[GhostKey] = Ghost;
+            root[TimerKey] = Timer;
             root[WidthKey] = WindowWidth;
             root[HeightKey] = WindowHeight;
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);

@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 using Rollway.Engine.Content;
 using Rollway.Engine.Core;
 using Rollway.Engine.Store;
-
 using Rollway.Game.Menus;
+using Rollway.Host.Replays;
 
 namespace Rollway.Host;
 
@@ -76,10 +76,13 @@ public static class GameProgram
     /// <summary>The modes that read the content: it is read, and then checked, on a worker while the window opens.</summary>
     private static int RunMode(CommandLine o, WindowSessionOpener? openWindow, TextWriter stdout, TextWriter stderr, ContentPaths? contentPaths)
     {
-        var script = o.InputFile is null ? InputScript.Empty : InputScript.Load(o.InputFile);
+        var paths = o.ContentDir is { } dir ? new ContentPaths(Path.GetFullPath(dir)) : contentPaths;
+        // A replay that does not fit is told before any window opens.
+        var replay = o.ReplayFile is null ? null : Replay.LoadFitting(o.ReplayFile, paths ?? ContentPaths.Locate());
+        var script = replay?.Script() ?? (o.InputFile is null ? InputScript.Empty : InputScript.Load(o.InputFile));
         using var outputs = o.PlaysRun ? RunOutputs.Open(o, stdout) : RunOutputs.None;
         var checking = System.Diagnostics.Stopwatch.StartNew();
-        var library = ReadContent(o.ContentDir is { } dir ? new ContentPaths(Path.GetFullPath(dir)) : contentPaths);
+        var library = ReadContent(paths);
         if (o.Mode == CommandMode.WriteSchema) return ContentTools.WriteSchema(library.GetAwaiter().GetResult(), stdout);
         var start = o.Windowed ? new StartSprites() : null;
         // A broken scene is refused at launch, not when the player first reaches it: nothing is built before the check's verdict.
@@ -88,7 +91,7 @@ public static class GameProgram
         {
             CommandMode.CheckContent => Passed(check, stderr) ? Print(CheckedIn(checking), stdout) : BadContent,
             CommandMode.Map => Passed(check, stderr) ? MapMode.Run(o, script, library.GetAwaiter().GetResult(), openWindow, stdout, stderr) : BadContent,
-            _ => Play(o, script, library, check, start, openWindow, outputs, stdout, stderr),
+            _ => Play(o, script, replay, library, check, start, openWindow, outputs, stdout, stderr),
         };
     }
 
@@ -116,14 +119,14 @@ public static class GameProgram
     private static string CheckedIn(System.Diagnostics.Stopwatch checking) =>
         string.Create(CultureInfo.InvariantCulture, $"content is fine (checked in {checking.Elapsed.TotalMilliseconds:F0} ms)");
 
-    private static int Play(CommandLine o, InputScript script, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
+    private static int Play(CommandLine o, InputScript script, Replay? replay, Task<ContentLibrary> library, Task<IReadOnlyList<string>> check, StartSprites? startSprites,
         WindowSessionOpener? openWindow, RunOutputs outputs, TextWriter stdout, TextWriter stderr)
     {
         bool windowed = o.Windowed;
-        bool interactive = o.Mode == CommandMode.Play && o.InputFile is null;
-        // The save is read on a worker too; the window does not need it.
+        bool interactive = o.Mode == CommandMode.Play && o.InputFile is null && replay is null;
+        // The save is read on a worker too; the window does not need it. A replay plays on a store of its own.
         var storeSays = new HeldWriter(stderr);
-        var opening = Task.Run(() => OpenStore(o, storeSays));
+        var opening = Task.Run(() => replay is not null ? new PrefStore() : OpenStore(o, storeSays));
         IWindowSession? window = null;
         try
         {
@@ -149,7 +152,7 @@ public static class GameProgram
         if (!Passed(check, stderr)) return BadContent;
         IStartObserver.Current?.Reached(IStartObserver.Checked);
         var settings = GameSetup.LoadSettings(content, GameSetup.UserSettingsFile(), stderr);
-        var runtime = GameSetup.CreateRuntime(content, store, o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
+        var runtime = GameSetup.CreateRuntime(content, store, replay?.Header.Seed ?? o.Seed, window?.Platform, window?.Sound, settings, ads: window?.Ads);
         if (o.Log) runtime.Log.Echo = stderr;
         runtime.ScriptFaults.Errors = stderr;
         runtime.SweepOnlyWhenNeeded = o.SweepWhenNeeded;
@@ -157,7 +160,8 @@ public static class GameProgram
         if (o.KeyMode is { } mode) runtime.Input.KeyMode = mode;
         else if (interactive && window is not null) runtime.Input.KeyMode = window.KeyMode;
         foreach (var s in o.Settings) s.WriteTo(store);
-        runtime.Scenes.LoadNow(GameSetup.StartIndex(runtime, o));
+        if (replay is not null) ReplayStart.Prepare(runtime, replay);
+        else runtime.Scenes.LoadNow(GameSetup.StartIndex(runtime, o));
         IStartObserver.Current?.Reached(IStartObserver.Scene);
         // A polite kill (SIGTERM, SIGINT) ends the run like a quit, so the last changes are saved.
         using var term = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Quit);
@@ -166,29 +170,39 @@ public static class GameProgram
         var report = new ReportWriter(runtime, o.Watch);
         var session = new RunSession(runtime, script, report);
 
-        if (window is not null) return RunWindow(window, session, report, o, interactive, outputs, stdout);
-        session.Run(o.Frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
+        long? frames = o.Frames ?? replay?.Header.Frames;
+        if (window is not null)
+        {
+            using var extras = interactive ? PlayerExtras.Start(runtime, content, o, stderr)
+                : o.GhostFile is { } ghost ? PlayerExtras.WithGhost(runtime, content, Replay.LoadFitting(ghost, content.Paths)) : null;
+            if (extras is not null) extras.Watch = best => ReplayWatch.Play(window, content, settings, best);
+            return RunWindow(window, session, report, o, frames, extras, replay is not null, outputs, stdout);
+        }
+        session.Run(frames ?? DefaultHeadlessFrames, o.Fps, outputs.Trace);
         store.Save();
         outputs.Finish(report, session.FramesRun);
         return Done;
     }
 
-    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, bool interactive,
-        RunOutputs outputs, TextWriter stdout)
+    private static int RunWindow(IWindowSession window, RunSession session, ReportWriter report, CommandLine o, long? frames,
+        PlayerExtras? extras, bool watching, RunOutputs outputs, TextWriter stdout)
     {
+        bool interactive = extras is { Player: true };
         bool screenshot = o.ScreenshotFile is not null;
         var trace = outputs.Trace;
         window.Run(session.Runtime, new WindowRunPlan
         {
             FrameTime = 1f / o.Fps,
-            MaxFrames = o.Frames ?? (screenshot ? DefaultHeadlessFrames : null),
+            MaxFrames = frames ?? (screenshot ? DefaultHeadlessFrames : null),
             Paced = !screenshot,
             // A script plays at full speed unless told: only the player's own session follows the setting.
             GameSpeed = o.GameSpeed ?? (interactive ? null : AssistSpeed.Full),
             ReadDevices = interactive,
             // A player's own session takes the devices alone; a script would hold the pointer up.
-            BeforeFrame = interactive ? null : _ => session.BeginFrame(),
-            AfterFrame = _ => session.EndFrame(trace),
+            BeforeFrame = interactive ? extras!.BeforeFrame : f => { session.BeginFrame(); extras?.BeforeFrame(f); },
+            AfterFrame = f => { session.EndFrame(trace); extras?.AfterFrame(f); },
+            Ghost = extras is null ? null : () => extras.Ghost,
+            Watch = watching ? ReplayWatch.Label(session.Runtime) : null,
             ScreenshotPath = o.ScreenshotFile,
         });
         session.Runtime.Store.Save();

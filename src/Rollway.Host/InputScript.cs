@@ -9,7 +9,9 @@ namespace Rollway.Host;
 /// <summary>
 /// A scripted run: one event a line, "FRAME COMMAND [ARGS]", frames from 0, '#' starts a comment.
 /// Commands: key-down K, key-up K, tilt X, touch-down X Y, touch-up, tap X Y, press NAME,
-/// release NAME, click NAME, key-mode tilt|direct.
+/// release NAME, click NAME, key-mode tilt|direct; and what a recorded attempt needs besides:
+/// key-tap K and touch-tap X Y (a press that came and went between two frames), pointer X Y (the
+/// pointer moved while up), focus in|out.
 /// </summary>
 public sealed class InputScript
 {
@@ -74,6 +76,13 @@ public sealed class InputScript
                 if (!KeyModeNames.TryParse(rest, out var mode)) throw new FormatException($"unknown key mode \"{rest}\" (tilt, direct)");
                 events.Add(new(frame, InputCommand.KeyMode, Value: (float)mode));
                 break;
+            case "key-tap": events.Add(new(frame, InputCommand.KeyTap, ParseKey(rest))); break;
+            case "touch-tap": events.Add(new(frame, InputCommand.PointerTap, Point: ParsePoint(rest))); break;
+            case "pointer": events.Add(new(frame, InputCommand.PointerMove, Point: ParsePoint(rest))); break;
+            case "focus":
+                if (rest is not ("in" or "out")) throw new FormatException($"unknown focus \"{rest}\" (in, out)");
+                events.Add(new(frame, InputCommand.Focus, Value: rest == "in" ? 1 : 0));
+                break;
             default: throw new FormatException($"unknown command \"{parts[1]}\"");
         }
     }
@@ -81,7 +90,7 @@ public sealed class InputScript
     private static readonly Dictionary<string, Key> ScriptKeys = new(StringComparer.Ordinal)
     {
         ["Left"] = Key.Left, ["Right"] = Key.Right, ["Up"] = Key.Up, ["Down"] = Key.Down, ["Space"] = Key.Space,
-        ["Escape"] = Key.Escape, ["A"] = Key.A, ["D"] = Key.D, ["Tab"] = Key.Tab, ["Enter"] = Key.Enter,
+        ["Escape"] = Key.Escape, ["A"] = Key.A, ["D"] = Key.D, ["W"] = Key.W, ["S"] = Key.S, ["Tab"] = Key.Tab, ["Enter"] = Key.Enter,
         ["SecondClick"] = Key.SecondClick, ["Shift"] = Key.Shift,
     };
 
@@ -116,6 +125,7 @@ public sealed class InputScript
     /// <summary>Applies the events of this frame to the runtime's raw input, before its tick.</summary>
     public void Apply(long frame, Runtime runtime)
     {
+        bool tapped = false;
         while (_next < _events.Length && _events[_next].Frame <= frame)
         {
             var e = _events[_next++];
@@ -131,8 +141,13 @@ public sealed class InputScript
                 case InputCommand.Release: runtime.Ui.Release(e.Name); break;
                 case InputCommand.Click: runtime.Ui.Click(e.Name); break;
                 case InputCommand.KeyMode: runtime.Input.KeyMode = (KeyMode)(int)e.Value; break;
+                case InputCommand.KeyTap: runtime.Input.TapKey(e.Key); break;
+                case InputCommand.PointerMove: _pointer = e.Point; break;
+                case InputCommand.PointerTap: _pointer = e.Point; tapped = true; break;
+                case InputCommand.Focus: runtime.Input.SetFocused(e.Value != 0); break;
             }
         }
         runtime.Input.SetPointer(_pointerDown, _pointer);
+        if (tapped) runtime.Input.TapPointer(_pointer);
     }
 }

@@ -9,6 +9,8 @@ public static class ModeTable
     private static readonly string[] Start = ["--scene", "--build-index"];
     private static readonly string[] Simulation = [.. Start, "--frames", "--fps", "--input", "--set", "--data-dir", "--seed", "--key-mode", "--sweep-when-needed", "--log", "--content"];
     private static readonly string[] Outputs = ["--watch", "--report", "--trace"];
+    // Runs that play frames may play a saved attempt instead of a scene and a script.
+    private static readonly string[] Played = [.. Simulation, .. Outputs, "--replay"];
 
     public static IReadOnlyList<ModeRule> Rules { get; } =
     [
@@ -18,9 +20,9 @@ public static class ModeTable
         new(CommandMode.WriteSchema, "--write-schema", "writes the schema and exits", Set("--content")),
         new(CommandMode.CheckContent, "--check-content", "checks the content and exits", Set("--content")),
         new(CommandMode.Map, "--map", "draws with the window's renderer on its own", Set("--out", "--input", "--frames", "--seed", "--data-dir", "--log", "--content"), Needs: "--out FILE.png"),
-        new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set([.. Simulation, .. Outputs])),
-        new(CommandMode.Headless, "--headless", "runs without the window", Set([.. Simulation, .. Outputs])),
-        new(CommandMode.Play, null, "plays in the window", Set([.. Simulation, .. Outputs, "--game-speed"])),
+        new(CommandMode.Screenshot, "--screenshot", "opens the real window", Set([.. Played, "--ghost"])),
+        new(CommandMode.Headless, "--headless", "runs without the window", Set(Played)),
+        new(CommandMode.Play, null, "plays in the window", Set([.. Played, "--game-speed"])),
     ];
 
     /// <summary>The rule of the mode that the given options pick.</summary>

@@ -17,6 +17,13 @@ public sealed class WindowRunPlan
     public Action<long>? BeforeFrame { get; init; }
     /// <summary>Called with the logical frame number after that frame's tick.</summary>
     public Action<long>? AfterFrame { get; init; }
+    /// <summary>
+    /// Set when a replay is watched: the window then reads the watch controls (pause, speed, Escape to
+    /// leave) instead of giving the devices to the game, and tells the state here before each drawn frame.
+    /// </summary>
+    public Action<Replays.WatchState>? Watch { get; init; }
+    /// <summary>The ghost ball to draw over the world this frame, if any.</summary>
+    public Func<Replays.GhostPose?>? Ghost { get; init; }
     /// <summary>After the last frame, save the 1280×720 picture here as PNG.</summary>
     public string? ScreenshotPath { get; init; }
 }

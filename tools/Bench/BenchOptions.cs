@@ -19,6 +19,9 @@ public sealed class BenchOptions
           --bench-scaling         moving hazards at --counts N,N,... (default 100,200,400,800,1600,3200): frames per
                                   second and microseconds per hazard a frame, as CSV and an SVG plot in --out DIR
                                   (default the repository's docs folder)
+          --ghost REPLAY          with --bench: what the ghost costs the player's frames, the replay's own run played
+                                  in turns bare, beside a ghost already made and while it is made (it plays the
+                                  replay's own run, so it takes none of the options a replay brings)
           --record                append the figures to bench/results/MACHINE.csv of the repository
           --machine NAME          the MACHINE of --record (default: this host's name)
           --help                  show this text
@@ -39,6 +42,8 @@ public sealed class BenchOptions
     public string? ContentDir { get; private set; }
     public IReadOnlyList<int> Counts { get; private set; } = DefaultCounts;
     public string? OutDir { get; private set; }
+    /// <summary>The replay whose ghost --bench measures.</summary>
+    public string? GhostFile { get; private set; }
     /// <summary>The game's options as given, for the modes that run the game.</summary>
     public IReadOnlyList<string> GameArgs { get; private set; } = [];
     /// <summary>The game's own options, for the modes that run the game.</summary>
@@ -61,6 +66,7 @@ public sealed class BenchOptions
                     o.Mode = m;
                     break;
                 case "--record": o.Record = true; break;
+                case "--ghost": o.GhostFile = Value() is { Length: > 0 } ghost ? ghost : throw new UsageException("--ghost needs a file name, not an empty text"); break;
                 case "--machine": o.Machine = MachineName(Value()); break;
                 case "--starts": o.Starts = Whole(a, Value()); break;
                 case "--counts": o.Counts = Value().Split(',').Select(c => Whole(a, c)).ToArray(); break;
@@ -79,6 +85,9 @@ public sealed class BenchOptions
         bool startOnly = Mode == "--bench-start", scaling = Mode == "--bench-scaling";
         if (!startOnly && Starts != DefaultStarts) throw new UsageException("--starts goes with --bench-start");
         if (!scaling && (Counts != DefaultCounts || OutDir is not null)) throw new UsageException("--counts and --out go with --bench-scaling");
+        if (GhostFile is not null && Mode != "--bench") throw new UsageException("--ghost goes with --bench");
+        if (GhostFile is not null && CommandLine.ReplayBrings.FirstOrDefault(game.Contains) is { } played)
+            throw new UsageException($"--bench --ghost cannot go with {played}: it plays the ghost's own run");
         if (startOnly) TakeStartOptions(game);
         if ((startOnly || scaling) && game.Count > 0) throw new UsageException($"{Mode} cannot go with {string.Join(", ", game.Where(a => a.StartsWith("--", StringComparison.Ordinal)))}");
         if (startOnly || scaling) return;

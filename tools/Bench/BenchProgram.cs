@@ -18,6 +18,7 @@ public static class BenchProgram
             if (o.Help) { stdout.WriteLine(BenchOptions.Usage); return GameProgram.Done; }
             return o.Mode switch
             {
+                "--bench" when o.GhostFile is { } ghost => GhostBench.Run(o.Game, ghost, stdout),
                 "--bench" => SimulationBench.Run(o, stdout, stderr),
                 "--bench-render" => RenderBench.Run(o, stdout, stderr),
                 "--bench-start" => StartBench.Run(o, stdout, stderr),

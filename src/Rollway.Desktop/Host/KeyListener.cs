@@ -1,6 +1,7 @@
 using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Game.Menus;
+using Rollway.Game.State;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -21,7 +22,7 @@ public sealed class KeyListener
     public bool Update(GameSettings game, DeviceInput devices, DesktopSettings settings)
     {
         if (_held != KeyboardKey.Null && !Raylib.IsKeyDown(_held)) _held = KeyboardKey.Null;
-        string action = game.Get(DesktopSettingNames.KeyListen);
+        string action = game.Get(SettingNames.KeyListen);
         Withholds = _held != KeyboardKey.Null || action.Length > 0;
         if (action.Length == 0) return false;
         if (Raylib.IsMouseButtonPressed(MouseButton.Left) || devices.QuickClicked) { Stop(game, ""); return false; }
@@ -30,7 +31,7 @@ public sealed class KeyListener
             _held = key;
             if (key == KeyboardKey.Escape) { Stop(game, ""); return false; }
             string? refusal = KeyRebinding.TryBind(settings, action, key.ToString());
-            if (refusal is not null) { game.Set(DesktopSettingNames.KeyNote, refusal); return false; }
+            if (refusal is not null) { game.Set(SettingNames.KeyNote, refusal); return false; }
             Stop(game, "");
             return true;
         }
@@ -39,7 +40,7 @@ public sealed class KeyListener
 
     private static void Stop(GameSettings game, string note)
     {
-        game.Set(DesktopSettingNames.KeyListen, "");
-        game.Set(DesktopSettingNames.KeyNote, note);
+        game.Set(SettingNames.KeyListen, "");
+        game.Set(SettingNames.KeyNote, note);
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Game.Menus;
+using Rollway.Game.State;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -33,21 +34,23 @@ public sealed class SettingsKeeper
     public float EffectsLevel => _settings.EffectsVolume / (float)DesktopSettings.MaxVolume;
     public int GameSpeed => _settings.GameSpeed;
 
-    /// <summary>Hands the volumes to the game, where the settings panel shows and changes them.</summary>
+    /// <summary>Hands the volumes and switches to the game, where the settings panel shows and changes them.</summary>
     public void Publish(Runtime runtime)
     {
         runtime.Settings.Set(DesktopSettings.MusicVolumeKey, _settings.MusicVolume.ToString(CultureInfo.InvariantCulture));
         runtime.Settings.Set(DesktopSettings.EffectsVolumeKey, _settings.EffectsVolume.ToString(CultureInfo.InvariantCulture));
         runtime.Settings.Set(DesktopSettings.GameSpeedKey, _settings.GameSpeed.ToString(CultureInfo.InvariantCulture));
-        runtime.Settings.Set(DesktopSettingNames.KeyListen, "");
-        runtime.Settings.Set(DesktopSettingNames.KeyNote, "");
+        runtime.Settings.Set(DesktopSettings.GhostKey, Switch(_settings.Ghost));
+        runtime.Settings.Set(DesktopSettings.TimerKey, Switch(_settings.Timer));
+        runtime.Settings.Set(SettingNames.KeyListen, "");
+        runtime.Settings.Set(SettingNames.KeyNote, "");
         PublishKeys(runtime);
     }
 
     private void PublishKeys(Runtime runtime)
     {
-        foreach (var action in DesktopSettingNames.Actions)
-            runtime.Settings.Set(DesktopSettingNames.KeyName(action), KeyRebinding.Shown(_settings.Keys[action]));
+        foreach (var action in SettingNames.Actions)
+            runtime.Settings.Set(SettingNames.KeyName(action), KeyRebinding.Shown(_settings.Keys[action]));
     }
 
     /// <summary>
@@ -57,9 +60,9 @@ public sealed class SettingsKeeper
     public bool HandleKeyRequests(Runtime runtime, DeviceInput devices)
     {
         bool changed = _listener.Update(runtime.Settings, devices, _settings);
-        if (runtime.Settings.Get(DesktopSettingNames.KeyReset).Length > 0)
+        if (runtime.Settings.Get(SettingNames.KeyReset).Length > 0)
         {
-            runtime.Settings.Set(DesktopSettingNames.KeyReset, "");
+            runtime.Settings.Set(SettingNames.KeyReset, "");
             KeyRebinding.Reset(_settings);
             changed = true;
         }
@@ -72,6 +75,16 @@ public sealed class SettingsKeeper
         return _listener.Withholds;
     }
 
+    private static string Switch(bool on) => on ? SettingNames.On : SettingNames.Off;
+
+    private static bool TakeSwitch(Runtime runtime, string key, Action<bool> set, bool current)
+    {
+        string value = runtime.Settings.Get(key);
+        if (value is not (SettingNames.On or SettingNames.Off) || value == SettingNames.On == current) return false;
+        set(value == SettingNames.On);
+        return true;
+    }
+
     /// <summary>Takes over what the game changed; saves at once when the player changed a choice.</summary>
     public void Collect(Runtime runtime, bool playerSession)
     {
@@ -81,6 +94,8 @@ public sealed class SettingsKeeper
         changed |= Take(runtime, DesktopSettings.MusicVolumeKey, v => _settings.MusicVolume = v, _settings.MusicVolume);
         changed |= Take(runtime, DesktopSettings.EffectsVolumeKey, v => _settings.EffectsVolume = v, _settings.EffectsVolume);
         changed |= Take(runtime, DesktopSettings.GameSpeedKey, v => _settings.GameSpeed = AssistSpeed.Offered(v), _settings.GameSpeed);
+        changed |= TakeSwitch(runtime, DesktopSettings.GhostKey, v => _settings.Ghost = v, _settings.Ghost);
+        changed |= TakeSwitch(runtime, DesktopSettings.TimerKey, v => _settings.Timer = v, _settings.Timer);
         if (changed) Save();
     }
 

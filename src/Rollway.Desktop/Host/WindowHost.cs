@@ -131,10 +131,12 @@ public sealed class WindowHost : IDisposable
         var scene = runtime.Scenes.Active;
         _settings.Publish(runtime);
         long frame = 0;
+        var watching = plan.Watch is null ? null : new WatchControls();
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
         {
             int due = plan.Paced ? clock.Due(Raylib.GetFrameTime() * Pace(runtime, plan)) : 1;
+            if (watching is not null && Watched(watching, plan, ref due)) break;
             // Devices are read once per drawn frame; the logical frames caught up after the first see them held, not pressed again.
             if (plan.ReadDevices) _input.Poll();
             var overlay = plan.ReadDevices ? OverlayInput.Read(CurrentLetterbox(), _input) : default;
@@ -156,7 +158,7 @@ public sealed class WindowHost : IDisposable
             _sound.Level = _settings.EffectsLevel;
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
             observer?.DrawBegins();
-            drawer.Draw(runtime, _screen, Ads.Showing);
+            drawer.Draw(runtime, _screen, Ads.Showing, plan.Ghost?.Invoke());
             _screen.Present(CurrentLetterbox());
             clock.Shown();
             if (observer?.Presented(runtime, _screen) == true) break;
@@ -166,13 +168,26 @@ public sealed class WindowHost : IDisposable
         if (plan.ScreenshotPath is { } path) Screenshot.Write(_screen, path);
     }
 
+    /// <summary>Reads the watch controls and scales the frames due by them; true when the player leaves.</summary>
+    private bool Watched(WatchControls watch, WindowRunPlan plan, ref int due)
+    {
+        _input.Poll();
+        watch.Read(_input);
+        if (watch.Leave) return true;
+        due = watch.FramesFor(due);
+        plan.Watch!(watch.State);
+        return false;
+    }
+
     /// <summary>Draws the whole loaded stage into one wide PNG (see <see cref="StageMap"/>).</summary>
     public bool SaveMap(Runtime runtime, RouteTrack? track, string path) =>
         StageMap.Save(runtime, DrawerFor(runtime), _screen, track, path, _errors);
 
     // Assist slows a stage's wall-clock pace, never its logical frame: the same frames run, fewer a second.
+    // A replay being watched keeps its own speeds.
     private double Pace(Runtime runtime, WindowRunPlan plan) =>
-        SceneTable.IsStage(runtime.Scenes.Active.Name) ? AssistSpeed.Offered(plan.GameSpeed ?? _settings.GameSpeed) / (double)AssistSpeed.Full : 1;
+        plan.Watch is null && SceneTable.IsStage(runtime.Scenes.Active.Name)
+            ? AssistSpeed.Offered(plan.GameSpeed ?? _settings.GameSpeed) / (double)AssistSpeed.Full : 1;
 
     private void ReadDevices(Runtime runtime)
     {

@@ -1,6 +1,7 @@
 using Rollway.Desktop.Ads;
 using Rollway.Engine.Core;
 using Rollway.Engine.Rendering;
+using Rollway.Host.Replays;
 
 namespace Rollway.Desktop.Rendering;
 
@@ -14,6 +15,7 @@ public sealed class GameDrawer : IDisposable
     private Rollway.Engine.Scenes.Scene? _drawnScene;
     private FrameCalls _shown = new(), _next = new();
     private bool _shownValid;
+    private GhostPose? _ghostPose;
 
     public GameDrawer(SpriteCatalog sprites, FontCache fonts, TextWriter errors)
     {
@@ -39,8 +41,10 @@ public sealed class GameDrawer : IDisposable
     public void UploadDecoded() => _textures.UploadDecoded();
 
     /// <param name="ad">The ad covering the window, drawn over everything; null when none shows.</param>
-    public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null)
+    /// <param name="ghost">The best run's ball, drawn in the world just behind the player's; null when none rolls.</param>
+    public void Draw(Runtime runtime, VirtualScreen screen, AdOverlay? ad = null, GhostPose? ghost = null)
     {
+        _ghostPose = ghost;
         // A scene's first frame is drawn twice: once to find the pictures it needs, which are then
         // all decoded at the same time on workers, and once for real, uploading them as they come.
         if (runtime.Scenes.Active != _drawnScene)
@@ -71,7 +75,7 @@ public sealed class GameDrawer : IDisposable
         DrawCalls.Deferred = _next;
         try
         {
-            _scene.Draw(runtime);
+            _scene.Draw(runtime, _ghostPose);
             _ui.Draw(runtime);
         }
         finally { DrawCalls.Deferred = null; }
@@ -86,7 +90,7 @@ public sealed class GameDrawer : IDisposable
     private void DrawFrame(Runtime runtime, VirtualScreen screen, AdOverlay? ad)
     {
         screen.BeginFrame();
-        _scene.Draw(runtime);
+        _scene.Draw(runtime, _ghostPose);
         _ui.Draw(runtime);
         if (ad is not null) _ads.Draw(ad);
         screen.EndFrame();

@@ -2,6 +2,7 @@ using Raylib_cs;
 using Rollway.Engine.Core;
 using Rollway.Engine.Particles;
 using Rollway.Engine.Rendering;
+using Rollway.Host.Replays;
 
 namespace Rollway.Desktop.Rendering;
 
@@ -20,18 +21,21 @@ public sealed class SceneRenderer
     private readonly SpritePainter _sprites;
     private readonly ParticlePainter _particles;
     private readonly LinePainter _lines = new();
+    private readonly GhostPainter _ghost;
 
     public SceneRenderer(TextureCache textures)
     {
         _textures = textures;
         _sprites = new SpritePainter(textures);
         _particles = new ParticlePainter(textures);
+        _ghost = new GhostPainter(textures);
     }
 
     /// <summary>The view of the last drawn frame, for whatever is drawn over the world.</summary>
     public WorldView View { get; private set; }
 
-    public void Draw(Runtime runtime)
+    /// <param name="ghost">The best run's ball, drawn among the parts just before those of its order.</param>
+    public void Draw(Runtime runtime, GhostPose? ghost = null)
     {
         var camera = FindCamera(runtime);
         if (camera is null)
@@ -45,7 +49,13 @@ public sealed class SceneRenderer
         View = view;
         Gather(runtime, view);
         _items.Sort(DrawItemOrder.Compare);
-        foreach (var item in _items) DrawPart(item.Part, view);
+        bool ghostDrawn = ghost is null;
+        foreach (var item in _items)
+        {
+            if (!ghostDrawn && item.Order >= ghost!.Value.Order) { _ghost.Draw(ghost, view); ghostDrawn = true; }
+            DrawPart(item.Part, view);
+        }
+        if (!ghostDrawn) _ghost.Draw(ghost, view);
         _items.Clear();
     }
 

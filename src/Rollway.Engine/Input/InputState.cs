@@ -99,6 +99,35 @@ public sealed class InputState
 
     private bool Held(Key k) => _held[(int)k];
 
+    // Raw device state as the host left it for the coming frame, read back by input recorders.
+    public bool RawKey(Key key) => _raw[(int)key];
+    public bool KeyTapPending(Key key) => _tapped[(int)key];
+    public float Stick => _tilt.Stick;
+    public bool PointerDownRaw => _pointerRaw;
+    public bool PointerTapPending => _pointerTapped;
+
+    /// <summary>What this frame takes over from the last one (see <see cref="InputCarry"/>).</summary>
+    public InputCarry Carry()
+    {
+        var held = new List<Key>();
+        for (int i = 0; i < KeyCount; i++) if (_held[i]) held.Add((Key)i);
+        var touch = _touchCount > 0 ? _touches[0].Position : _pointerPos;
+        return new InputCarry(held.ToArray(), _tilt.KeyTilt, _pointerBefore, touch, _focusedBefore);
+    }
+
+    /// <summary>Takes over a carry as if the frame before had left it; raw state stays the host's.</summary>
+    public void TakeCarry(InputCarry carry)
+    {
+        Array.Clear(_held);
+        foreach (var k in carry.HeldKeys) _held[(int)k] = true;
+        _keysSettled = false;
+        _tilt.KeyTilt = carry.KeyTilt;
+        _pointerBefore = carry.PointerHeld;
+        _touches[0] = new Touch(0, carry.TouchPosition, TouchPhase.Stationary);
+        _touchCount = carry.PointerHeld ? 1 : 0;
+        _focusedBefore = carry.Focused;
+    }
+
     private void AdvanceKeys()
     {
         Array.Copy(_held, _heldBefore, KeyCount);

@@ -14,6 +14,13 @@ public sealed class TiltEmulator
     public float Stick { get; set; }
     public float Value { get; private set; }
 
+    /// <summary>How far the held keys have tipped it, for carrying it into a run that starts here.</summary>
+    public float KeyTilt
+    {
+        get => _keyTilt;
+        set => _keyTilt = Math.Clamp(value, -1f, 1f);
+    }
+
     /// <summary>Level again at once, as a fresh start of play.</summary>
     public void Reset() => (_keyTilt, Stick, Value) = (0, 0, 0);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
+using Rollway.Game.State;
 
 namespace Rollway.Game.Menus;
 
@@ -25,7 +26,7 @@ public sealed class controlsOptions : Behaviour
 
     public override void Update()
     {
-        string listening = Runtime.Settings.Get(DesktopSettingNames.KeyListen);
+        string listening = Runtime.Settings.Get(SettingNames.KeyListen);
         ShowKey(leftKey, "left", listening);
         ShowKey(rightKey, "right", listening);
         ShowKey(jumpKey, "jump", listening);
@@ -41,35 +42,35 @@ public sealed class controlsOptions : Behaviour
 
     public void resetKeys()
     {
-        Runtime.Settings.Set(DesktopSettingNames.KeyListen, "");
-        Runtime.Settings.Set(DesktopSettingNames.KeyReset, "1");
-        Runtime.Settings.Set(DesktopSettingNames.KeyNote, resetNote);
+        Runtime.Settings.Set(SettingNames.KeyListen, "");
+        Runtime.Settings.Set(SettingNames.KeyReset, "1");
+        Runtime.Settings.Set(SettingNames.KeyNote, resetNote);
     }
 
     public void speedUp() => SetSpeed(AssistSpeed.Faster(Speed));
     public void speedDown() => SetSpeed(AssistSpeed.Slower(Speed));
 
-    private int Speed => int.TryParse(Runtime.Settings.Get(DesktopSettingNames.GameSpeed), NumberStyles.None, CultureInfo.InvariantCulture, out int v)
+    private int Speed => int.TryParse(Runtime.Settings.Get(SettingNames.GameSpeed), NumberStyles.None, CultureInfo.InvariantCulture, out int v)
         ? AssistSpeed.Offered(v) : AssistSpeed.Full;
 
-    private void SetSpeed(int percent) => Runtime.Settings.Set(DesktopSettingNames.GameSpeed, percent.ToString(CultureInfo.InvariantCulture));
+    private void SetSpeed(int percent) => Runtime.Settings.Set(SettingNames.GameSpeed, percent.ToString(CultureInfo.InvariantCulture));
 
     private void Listen(string action)
     {
-        Runtime.Settings.Set(DesktopSettingNames.KeyNote, "");
-        Runtime.Settings.Set(DesktopSettingNames.KeyListen, action);
+        Runtime.Settings.Set(SettingNames.KeyNote, "");
+        Runtime.Settings.Set(SettingNames.KeyListen, action);
     }
 
     private void ShowKey(UiText? text, string action, string listening)
     {
         if (text is null) return;
-        string name = Runtime.Settings.Get(DesktopSettingNames.KeyName(action));
+        string name = Runtime.Settings.Get(SettingNames.KeyName(action));
         text.Text = listening == action ? listenLabel : name.Length > 0 ? name : "-";
     }
 
     private string Note(string listening)
     {
-        string note = Runtime.Settings.Get(DesktopSettingNames.KeyNote);
+        string note = Runtime.Settings.Get(SettingNames.KeyNote);
         if (listening.Length > 0)
             return string.Format(CultureInfo.InvariantCulture, note.Length > 0 ? refusedNote : listenNote, note.Length > 0 ? note : listening);
         if (note.Length > 0) return note;

@@ -86,6 +86,7 @@ public sealed class levelScreen : Behaviour
     {
         if (controlsPnl is { ActiveInHierarchy: true }) CloseControls();
         else if (setingPnl is { ActiveInHierarchy: true }) CloseSetting();
+        else if (WatchRequests.Picking(Runtime)) WatchRequests.SetPicking(Runtime, false);
         else if (Find(ObjectNames.RateUsPanel) is not null) Later();
         else if (QuitAsked) QuitGame();
         else if (currScene.Name == SceneTable.LevelScene && quitPnl is not null) quitPnl.SetActive(true);
@@ -184,9 +185,16 @@ public sealed class levelScreen : Behaviour
         if (button?.GameObject.Get<UiImage>() is { } image) image.Color = color;
     }
 
-    /// <summary>A stage button's call: its "arg" is the stage it opens.</summary>
+    /// <summary>A stage button's call: its "arg" is the stage it opens, or whose best run it shows while a watch is picked.</summary>
     public void Level(int stage)
     {
-        if (stage is >= 1 and <= SceneTable.StageCount) LoadScene(SceneTable.StageIndex(stage));
+        if (stage is < 1 or > SceneTable.StageCount) return;
+        string name = SceneTable.StageName(stage);
+        if (!WatchRequests.Picking(Runtime)) LoadScene(SceneTable.StageIndex(stage));
+        else if (StageTimes.Best(Store, name) > 0)
+        {
+            WatchRequests.SetPicking(Runtime, false);
+            WatchRequests.Ask(Runtime, name);
+        }
     }
 }

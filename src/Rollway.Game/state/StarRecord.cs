@@ -21,6 +21,9 @@ public static class StarRecord
         if (kept > store.GetInt(key)) store.SetInt(key, kept);
     }
 
+    /// <summary>The most stars one win of that stage took.</summary>
+    public static int Best(PrefStore store, string stageName) => Math.Clamp(store.GetInt(Key(stageName)), 0, StarsPerStage);
+
     /// <summary>The records of all thirty stages added up, each held to what a stage has.</summary>
     public static int Total(PrefStore store)
     {

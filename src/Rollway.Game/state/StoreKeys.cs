@@ -16,9 +16,14 @@ public static class StoreKeys
     public const string FreezeCamera = "frizeCamrera", PlayParticles = "PLayPaticleSys";
     public const string RewardAd = "rewardAd", MissileFire = "missilefire", RopeCut = "ropeCut";
     public const string PlayCount = "PlayCount", Rated = "rated", LastStage = "LastSn";
+    /// <summary>The last win: its time in logical frames, whether it ran from the stage's start, and the stage's best before it.</summary>
+    public const string RunTime = "runTime", RunFromStart = "runFromStart", RunBestBefore = "runBestBefore";
 
-    private const string PassStagePrefix = "passstage";
+    private const string PassStagePrefix = "passstage", BestTimePrefix = "bestTime";
 
     /// <summary>2 once that stage was won.</summary>
     public static string PassStage(int stage) => PassStagePrefix + stage.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The fastest win of that stage from its start, in logical frames; 0 before the first.</summary>
+    public static string BestTime(string stageName) => BestTimePrefix + stageName;
 }

@@ -15,6 +15,8 @@ public sealed class MenuLayoutTests
     private static readonly Dictionary<string, Vector4> Faces = new(StringComparer.Ordinal)
     {
         ["panel"] = new(0.0375f, 0.038f, 0.0375f, 0.062f),
+        // The same frame, drawn wider: its sides are as thick in pixels.
+        ["panel_wide"] = new(0.0247f, 0.038f, 0.0247f, 0.062f),
         ["panel_header"] = new(0.11f, 0.11f, 0.11f, 0.26f),
     };
 
@@ -43,7 +45,7 @@ public sealed class MenuLayoutTests
         var h = new StageHarness(scene, ("oneSound", 2), ("LastSn", "stage30"));
         h.Run(1);
         var outside = from button in h.Runtime.Objects.Where(o => o.Get<UiButton>() is not null)
-                      let panel = Ancestors(button).FirstOrDefault(o => o.Get<UiImage>()?.Sprite == "panel")
+                      let panel = Ancestors(button).FirstOrDefault(o => o.Get<UiImage>()?.Sprite is "panel" or "panel_wide")
                       where panel is not null && !Inside(WithRing(Box(button)), Face(panel))
                       select $"{button.Name} in {panel.Name}";
         Assert.Empty(outside);

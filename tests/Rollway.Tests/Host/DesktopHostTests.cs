@@ -58,24 +58,26 @@ public sealed class DesktopHostTests
         File.WriteAllText(file, """
             { "storePageLink": "https://example.org/game", "musicVolume": 40, "effectsVolume": 140,
               "keyMode": "direct", "fullscreen": "yes", "windowWidth": 1600, "windowHeight": 10, "gameSpeed": 55,
-              "keys": { "jump": "W", "left": 7, "dance": "X" } }
+              "keys": { "jump": "W", "left": 7, "dance": "X" }, "ghost": false, "timer": 3 }
             """);
         var warnings = new StringWriter();
         var s = DesktopSettings.Load(file, warnings);
         Assert.Equal((40, 100, KeyMode.Direct, false, 1600, 720), (s.MusicVolume, s.EffectsVolume, s.KeyMode, s.Fullscreen, s.WindowWidth, s.WindowHeight));
         Assert.Equal(("W", "Left", "Right", "Escape"), (s.Keys["jump"], s.Keys["left"], s.Keys["right"], s.Keys["pause"]));
+        Assert.Equal((false, false), (s.Ghost, s.Timer));
         var lines = warnings.ToString().Trim().Split('\n');
-        Assert.Equal(6, lines.Length);
-        foreach (var key in new[] { "effectsVolume", "fullscreen", "windowHeight", "gameSpeed", "keys.left", "keys.dance" })
+        Assert.Equal(7, lines.Length);
+        foreach (var key in new[] { "effectsVolume", "fullscreen", "windowHeight", "gameSpeed", "keys.left", "keys.dance", "timer" })
             Assert.Contains(lines, l => l.Contains($"\"{key}\""));
 
         Assert.Equal(100, s.GameSpeed);
         s.MusicVolume = 70;
         s.KeyMode = KeyMode.Tilt;
         s.GameSpeed = 60;
+        s.Timer = true;
         Assert.True(s.Save(file, TextWriter.Null));
         var again = DesktopSettings.Load(file, warnings = new StringWriter());
-        Assert.Equal((70, KeyMode.Tilt, "W", 60), (again.MusicVolume, again.KeyMode, again.Keys["jump"], again.GameSpeed));
+        Assert.Equal((70, KeyMode.Tilt, "W", 60, false, true), (again.MusicVolume, again.KeyMode, again.Keys["jump"], again.GameSpeed, again.Ghost, again.Timer));
         Assert.Empty(warnings.ToString());
         Assert.Contains("\"storePageLink\": \"https://example.org/game\"", File.ReadAllText(file));
         Assert.False(File.Exists(file + ".tmp"));
@@ -113,6 +115,12 @@ public sealed class DesktopHostTests
     [InlineData("5 key-down Down", true)]
     [InlineData("5 key-down Tab", true)]
     [InlineData("5 key-down Enter", true)]
+    [InlineData("5 key-tap Space", true)]
+    [InlineData("5 touch-tap 640 360", true)]
+    [InlineData("5 pointer 12.5 40", true)]
+    [InlineData("5 focus out", true)]
+    [InlineData("5 focus sideways", false)]
+    [InlineData("5 touch-tap 640", false)]
     [InlineData("5 key-mode sideways", false)]
     [InlineData("5 key-down F13", false)]
     public void Input_scripts_take_the_key_mode_and_the_menu_keys(string line, bool good)

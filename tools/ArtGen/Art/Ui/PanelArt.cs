@@ -12,6 +12,8 @@ public static class PanelArt
     {
         var p = sink.Pal;
         sink.Save("panel", 1120, 840, c => Panel(c, p, new SKRect(24, 14, 1096, 806)));
+        // The settings panel: two columns of rows.
+        sink.Save("panel_wide", 1700, 840, c => Panel(c, p, new SKRect(24, 14, 1676, 806)));
         sink.Save("panel_header", 800, 160, c => Ribbon.Draw(c, p));
         sink.Save("btn_level", 200, 200, c => ButtonPainter.Draw(c, p, "level", 200, 200, 44, false));
         sink.Save("btn_level_locked", 200, 200, c => LockedLevel(c, p));

@@ -1,0 +1,38 @@
+using System.Globalization;
+using Rollway.Engine.Store;
+
+namespace Rollway.Game.State;
+
+/// <summary>
+/// Win times, counted in logical frames from the stage's start so they are the same on every machine,
+/// and shown to the hundredth of a second. Only a run from the start can set a stage's best: one
+/// continued from a flag skipped part of the stage.
+/// </summary>
+public static class StageTimes
+{
+    public const int FramesPerSecond = 60;
+
+    /// <summary>Keeps a win's time as the last run, and as the stage's best when it is faster.</summary>
+    public static void Keep(PrefStore store, string stage, int frames, bool fromStart)
+    {
+        int best = Best(store, stage);
+        store.SetInt(StoreKeys.RunBestBefore, best);
+        store.SetInt(StoreKeys.RunTime, frames);
+        store.SetInt(StoreKeys.RunFromStart, fromStart ? 1 : 0);
+        if (fromStart && frames > 0 && (best <= 0 || frames < best)) store.SetInt(StoreKeys.BestTime(stage), frames);
+    }
+
+    public static int Best(PrefStore store, string stage) => store.GetInt(StoreKeys.BestTime(stage));
+
+    public static int LastRun(PrefStore store) => store.GetInt(StoreKeys.RunTime);
+
+    /// <summary>"42.37", or "1:05.20" from a minute on.</summary>
+    public static string Format(int frames)
+    {
+        long hundredths = (Math.Max(frames, 0) * 100L + FramesPerSecond / 2) / FramesPerSecond;
+        long seconds = hundredths / 100, minutes = seconds / 60;
+        return minutes > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds % 60:00}.{hundredths % 100:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{seconds}.{hundredths % 100:00}");
+    }
+}
