@@ -1,5 +1,7 @@
+using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
+using Rollway.Game.Menus;
 using Rollway.Game.State;
 
 namespace Rollway.Game.Goals;
@@ -25,11 +27,15 @@ public sealed class stageClock : Behaviour
         if (!_kept && Store.GetInt(StoreKeys.Win) == 1)
         {
             _kept = true;
-            StageTimes.Keep(Store, ActiveScene.Name, _frames, _fromStart);
+            StageTimes.Keep(Store, ActiveScene.Name, _frames, _fromStart, Assisted);
         }
         else if (!_kept && Time.TimeScale > 0) _frames++;
         bool shown = Runtime.Settings.Get(SettingNames.Timer) == SettingNames.On;
         if (pill is not null && pill.ActiveSelf != shown) pill.SetActive(shown);
         if (shown && text is not null) text.Text = StageTimes.Format(_frames);
     }
+
+    // The window hands the game speed over as a setting; a run without it plays at full speed.
+    private bool Assisted =>
+        int.TryParse(Runtime.Settings.Get(SettingNames.GameSpeed), NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && AssistSpeed.Assisted(percent);
 }

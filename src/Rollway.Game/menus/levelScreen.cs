@@ -191,7 +191,7 @@ public sealed class levelScreen : Behaviour
         if (stage is < 1 or > SceneTable.StageCount) return;
         string name = SceneTable.StageName(stage);
         if (!WatchRequests.Picking(Runtime)) LoadScene(SceneTable.StageIndex(stage));
-        else if (StageTimes.Best(Store, name) > 0)
+        else if (StageTimes.AnyBest(Store, name))
         {
             WatchRequests.SetPicking(Runtime, false);
             WatchRequests.Ask(Runtime, name);

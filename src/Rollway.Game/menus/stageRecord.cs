@@ -13,14 +13,22 @@ public sealed class stageRecord : Behaviour
     public int stage;
     public UiText? stars;
     public UiText? time;
+    public string assistedMark = "{0} ≈";
 
     public override void Start()
     {
         string name = SceneTable.StageName(stage);
         bool passed = Store.GetInt(StoreKeys.PassStage(stage)) == Passed;
-        int best = StageTimes.Best(Store, name);
         if (stars is not null) stars.Text = passed ? Stars(StarRecord.Best(Store, name)) : "";
-        if (time is not null) time.Text = passed && best > 0 ? StageTimes.Format(best) : "";
+        if (time is not null) time.Text = passed ? Time(name) : "";
+    }
+
+    // The full-speed best; without one, the assisted best, marked.
+    private string Time(string name)
+    {
+        int best = StageTimes.Best(Store, name), assisted = StageTimes.Best(Store, name, assisted: true);
+        if (best > 0) return StageTimes.Format(best);
+        return assisted > 0 ? string.Format(System.Globalization.CultureInfo.InvariantCulture, assistedMark, StageTimes.Format(assisted)) : "";
     }
 
     private static string Stars(int lit) =>

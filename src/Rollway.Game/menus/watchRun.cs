@@ -19,14 +19,14 @@ public sealed class watchRun : Behaviour
     public override void Start()
     {
         WatchRequests.SetPicking(Runtime, false);
-        bool any = pickHint is null ? StageTimes.Best(Store, Store.GetString(StoreKeys.LastStage)) > 0 : AnyBest();
+        bool any = pickHint is null ? StageTimes.AnyBest(Store, Store.GetString(StoreKeys.LastStage)) : AnyBest();
         if (!any) GameObject.SetActive(false);
     }
 
     private bool AnyBest()
     {
         for (int n = 1; n <= SceneTable.StageCount; n++)
-            if (StageTimes.Best(Store, SceneTable.StageName(n)) > 0) return true;
+            if (StageTimes.AnyBest(Store, SceneTable.StageName(n))) return true;
         return false;
     }
 

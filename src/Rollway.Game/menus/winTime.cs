@@ -16,21 +16,26 @@ public sealed class winTime : Behaviour
     public string newBestFormat = "New best! {0} faster";
     public string slowerFormat = "{0} behind the best";
     public string fromFlag = "Continued from a flag: not a record";
+    public string assistedMark = "{0} (assisted)";
 
     public override void Start()
     {
         int run = StageTimes.LastRun(Store);
         if (run <= 0) return;
         string stage = Store.GetString(StoreKeys.LastStage);
-        int best = StageTimes.Best(Store, stage), before = Store.GetInt(StoreKeys.RunBestBefore);
+        bool assisted = StageTimes.LastRunAssisted(Store);
+        int best = StageTimes.Best(Store, stage, assisted), before = Store.GetInt(StoreKeys.RunBestBefore);
         bool fromStart = Store.GetInt(StoreKeys.RunFromStart) == 1;
-        Set(timeText, Format(timeFormat, run));
-        Set(bestText, best > 0 ? Format(bestFormat, best) : "");
+        Set(timeText, Marked(Format(timeFormat, run), assisted));
+        Set(bestText, best > 0 ? Marked(Format(bestFormat, best), assisted) : "");
         Set(newBestText, !fromStart ? fromFlag
             : before <= 0 ? firstBest
             : run < before ? Format(newBestFormat, before - run)
             : Format(slowerFormat, run - best));
     }
+
+    private string Marked(string text, bool assisted) =>
+        assisted ? string.Format(System.Globalization.CultureInfo.InvariantCulture, assistedMark, text) : text;
 
     private static string Format(string format, int frames) =>
         string.Format(System.Globalization.CultureInfo.InvariantCulture, format, StageTimes.Format(frames));

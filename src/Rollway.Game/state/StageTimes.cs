@@ -6,23 +6,33 @@ namespace Rollway.Game.State;
 /// <summary>
 /// Win times, counted in logical frames from the stage's start so they are the same on every machine,
 /// and shown to the hundredth of a second. Only a run from the start can set a stage's best: one
-/// continued from a flag skipped part of the stage.
+/// continued from a flag skipped part of the stage. Wins below full game speed (assist) keep a best
+/// of their own, shown apart and marked.
 /// </summary>
 public static class StageTimes
 {
     public const int FramesPerSecond = 60;
 
     /// <summary>Keeps a win's time as the last run, and as the stage's best when it is faster.</summary>
-    public static void Keep(PrefStore store, string stage, int frames, bool fromStart)
+    public static void Keep(PrefStore store, string stage, int frames, bool fromStart, bool assisted = false)
     {
-        int best = Best(store, stage);
+        int best = Best(store, stage, assisted);
         store.SetInt(StoreKeys.RunBestBefore, best);
         store.SetInt(StoreKeys.RunTime, frames);
         store.SetInt(StoreKeys.RunFromStart, fromStart ? 1 : 0);
-        if (fromStart && frames > 0 && (best <= 0 || frames < best)) store.SetInt(StoreKeys.BestTime(stage), frames);
+        store.SetInt(StoreKeys.RunAssisted, assisted ? 1 : 0);
+        if (fromStart && frames > 0 && (best <= 0 || frames < best)) store.SetInt(BestKey(stage, assisted), frames);
     }
 
-    public static int Best(PrefStore store, string stage) => store.GetInt(StoreKeys.BestTime(stage));
+    /// <summary>The stage's best at full speed, or (assisted) its best below it; 0 when there is none.</summary>
+    public static int Best(PrefStore store, string stage, bool assisted = false) => store.GetInt(BestKey(stage, assisted));
+
+    /// <summary>Whether the stage was ever won from its start, at any speed: its best run can be watched.</summary>
+    public static bool AnyBest(PrefStore store, string stage) => Best(store, stage) > 0 || Best(store, stage, assisted: true) > 0;
+
+    public static bool LastRunAssisted(PrefStore store) => store.GetInt(StoreKeys.RunAssisted) == 1;
+
+    private static string BestKey(string stage, bool assisted) => assisted ? StoreKeys.AssistedBestTime(stage) : StoreKeys.BestTime(stage);
 
     public static int LastRun(PrefStore store) => store.GetInt(StoreKeys.RunTime);
 

@@ -18,12 +18,17 @@ public static class StoreKeys
     public const string PlayCount = "PlayCount", Rated = "rated", LastStage = "LastSn";
     /// <summary>The last win: its time in logical frames, whether it ran from the stage's start, and the stage's best before it.</summary>
     public const string RunTime = "runTime", RunFromStart = "runFromStart", RunBestBefore = "runBestBefore";
+    /// <summary>1 when the last win ran below full game speed, so its time counts among the assisted ones.</summary>
+    public const string RunAssisted = "runAssisted";
 
-    private const string PassStagePrefix = "passstage", BestTimePrefix = "bestTime";
+    private const string PassStagePrefix = "passstage", BestTimePrefix = "bestTime", AssistedBestPrefix = "bestTimeAssisted";
 
     /// <summary>2 once that stage was won.</summary>
     public static string PassStage(int stage) => PassStagePrefix + stage.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The fastest win of that stage from its start, in logical frames; 0 before the first.</summary>
     public static string BestTime(string stageName) => BestTimePrefix + stageName;
+
+    /// <summary>The fastest win of that stage from its start below full game speed, kept apart from <see cref="BestTime"/>.</summary>
+    public static string AssistedBestTime(string stageName) => AssistedBestPrefix + stageName;
 }

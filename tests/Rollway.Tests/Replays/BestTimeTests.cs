@@ -39,16 +39,36 @@ public sealed class BestTimeTests
         Assert.Equal(0, StageTimes.Best(again, "stage5"));
     }
 
+    [Fact]
+    public void A_win_below_full_speed_keeps_a_best_of_its_own()
+    {
+        var store = new PrefStore();
+        StageTimes.Keep(store, "stage4", 2400, fromStart: true);
+        StageTimes.Keep(store, "stage4", 2000, fromStart: true, assisted: true);
+        Assert.Equal(0, store.GetInt(StoreKeys.RunBestBefore));
+        StageTimes.Keep(store, "stage4", 2100, fromStart: true, assisted: true);
+
+        Assert.Equal((2400, 2000), (StageTimes.Best(store, "stage4"), StageTimes.Best(store, "stage4", assisted: true)));
+        Assert.Equal(2000, store.GetInt(StoreKeys.RunBestBefore));
+        Assert.True(StageTimes.LastRunAssisted(store));
+        StageTimes.Keep(store, "stage5", 900, fromStart: true, assisted: true);
+        Assert.True(StageTimes.AnyBest(store, "stage5"));
+    }
+
     [Theory]
     [InlineData(2114, 1, 0, 2114, "Time 35.23", "Best 35.23", "New best!")]
     [InlineData(2114, 1, 2189, 2114, "Time 35.23", "Best 35.23", "New best! 1.25 faster")]
     [InlineData(2300, 1, 2114, 2114, "Time 38.33", "Best 35.23", "3.10 behind the best")]
     [InlineData(1200, 0, 2114, 2114, "Time 20.00", "Best 35.23", "Continued from a flag: not a record")]
     [InlineData(0, 1, 0, 0, "", "", "")]
+    [InlineData(2300, 2, 2114, 2114, "Time 38.33 (assisted)", "Best 35.23 (assisted)", "3.10 behind the best")]
     public void The_win_menu_tells_this_run_against_the_best(int run, int fromStart, int before, int best, string time, string bestShown, string verdict)
     {
+        // 2 stands for a run from the start below full speed, whose best is the assisted one.
+        bool assisted = fromStart == 2;
         var menu = new StageHarness("Next", ("oneSound", 2), ("LastSn", "stage9"), (StoreKeys.RunTime, run),
-            (StoreKeys.RunFromStart, fromStart), (StoreKeys.RunBestBefore, before), (StoreKeys.BestTime("stage9"), best));
+            (StoreKeys.RunFromStart, Math.Min(fromStart, 1)), (StoreKeys.RunBestBefore, before), (StoreKeys.RunAssisted, assisted ? 1 : 0),
+            (assisted ? StoreKeys.AssistedBestTime("stage9") : StoreKeys.BestTime("stage9"), best));
         menu.Run(1);
         string Text(string name) => menu.Find(name)!.Get<Rollway.Engine.UI.UiText>()!.Text;
 
