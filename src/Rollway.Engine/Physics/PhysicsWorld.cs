@@ -43,7 +43,7 @@ public sealed class PhysicsWorld
     public PhysicsWorld(Vector2 gravity)
     {
         _gravity = new AVec(gravity.X, gravity.Y);
-        _world = new AWorld(new AVec(0, 0));
+        _world = new AWorld(new LooseBroadPhase()) { Gravity = new AVec(0, 0) };
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         ContactPool.Give(_world.ContactManager);
