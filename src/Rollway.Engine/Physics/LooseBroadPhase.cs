@@ -9,17 +9,22 @@ namespace Rollway.Engine.Physics;
 /// boxes, moves and pairs in the same order, so play is the same bit for bit), but cheaper for
 /// colliders that scripts move every step. Each proxy keeps the box the library would hold; the
 /// tree holds a looser box around it and re-inserts a proxy only when its box leaves the looser
-/// one, and pairs no contact could come of (two bodies that are not dynamic) are never sorted.
-/// Queries may meet proxies in another order than the library's tree would.
+/// one. Proxies of dynamic bodies live in a tree of their own, so a moved collider of a body that
+/// is not dynamic looks only there: no contact joins two bodies that are not, and such pairs are
+/// never made. Queries may meet proxies in another order than the library's tree would.
 /// </summary>
 internal sealed class LooseBroadPhase : IBroadPhase
 {
     /// <summary>The library's own margin around a proxy's box, and its look-ahead on a move.</summary>
     private const float Margin = 0.1f, Lookahead = 2f;
-    /// <summary>How much looser than its fattened box a proxy's place in the tree is.</summary>
-    private const float Slack = 1f;
+    /// <summary>
+    /// How much looser than its fattened box a proxy's place in the tree is at first; each time
+    /// it leaves that place the next is looser, up to a limit, so what moves all the time (a
+    /// patrol, a bobbing thorn) soon has a place that holds its whole path.
+    /// </summary>
+    private const float FirstSlack = 0.5f, MostSlack = 8f;
 
-    private readonly DynamicTree<int> _tree = new();
+    private readonly DynamicTree<int> _dynamic = new(), _others = new();
     private readonly ProxyIds _ids = new();
     private Slot[] _slots = new Slot[64];
     private int[] _moves = new int[64];
@@ -30,6 +35,9 @@ internal sealed class LooseBroadPhase : IBroadPhase
     private AABB _queryBox;
     private BroadPhaseQueryCallback? _userQuery;
     private BroadPhaseRayCastCallback? _userRay;
+    private DynamicTree<int> _walking;
+    private bool _stopped;
+    private float _rayReach;
     private readonly BroadPhaseQueryCallback _pairCallback, _queryCallback;
     private readonly BroadPhaseRayCastCallback _rayCallback;
 
@@ -37,11 +45,16 @@ internal sealed class LooseBroadPhase : IBroadPhase
     {
         public AABB Fat;
         public int Node;
+        public bool InDynamic;
+        public float Slack;
         public FixtureProxy Proxy;
+
+        public readonly DynamicTree<int> Tree(LooseBroadPhase owner) => InDynamic ? owner._dynamic : owner._others;
     }
 
     public LooseBroadPhase()
     {
+        _walking = _others;
         _pairCallback = OnPairCandidate;
         _queryCallback = OnQueryCandidate;
         _rayCallback = OnRayCandidate;
@@ -58,9 +71,9 @@ internal sealed class LooseBroadPhase : IBroadPhase
         slot.Fat.LowerBound = aabb.LowerBound - margin;
         slot.Fat.UpperBound = aabb.UpperBound + margin;
         slot.Proxy = default;
-        var loose = Loosen(slot.Fat);
-        slot.Node = _tree.AddProxy(ref loose);
-        _tree.SetUserData(slot.Node, id);
+        slot.InDynamic = false; // until its fixture says whose it is
+        slot.Slack = FirstSlack;
+        slot.Node = Insert(_others, slot.Fat, slot.Slack, id);
         ProxyCount++;
         BufferMove(id);
         return id;
@@ -71,7 +84,7 @@ internal sealed class LooseBroadPhase : IBroadPhase
         for (int i = 0; i < _moveCount; i++)
             if (_moves[i] == proxyId) _moves[i] = -1;
         ProxyCount--;
-        _tree.RemoveProxy(_slots[proxyId].Node);
+        _slots[proxyId].Tree(this).RemoveProxy(_slots[proxyId].Node);
         _slots[proxyId] = default;
         _ids.Give(proxyId);
     }
@@ -89,23 +102,48 @@ internal sealed class LooseBroadPhase : IBroadPhase
         if (ahead.X < 0f) fat.LowerBound.X += ahead.X; else fat.UpperBound.X += ahead.X;
         if (ahead.Y < 0f) fat.LowerBound.Y += ahead.Y; else fat.UpperBound.Y += ahead.Y;
         slot.Fat = fat;
-        _tree.GetFatAABB(slot.Node, out var held);
+        var tree = slot.Tree(this);
+        tree.GetFatAABB(slot.Node, out var held);
         if (!held.Contains(ref fat))
         {
-            var loose = Loosen(fat);
-            _tree.MoveProxy(slot.Node, ref loose, default);
+            slot.Slack = MathF.Min(slot.Slack * 2, MostSlack);
+            var loose = Loosen(fat, slot.Slack);
+            tree.MoveProxy(slot.Node, ref loose, default);
         }
         BufferMove(proxyId);
     }
 
-    /// <summary>The box passed to the tree, which adds its own margin to it.</summary>
-    private static AABB Loosen(AABB fat)
+    private static int Insert(DynamicTree<int> tree, AABB fat, float slack, int id)
     {
-        var grow = new AVec(Slack - Margin, Slack - Margin);
+        var loose = Loosen(fat, slack);
+        int node = tree.AddProxy(ref loose);
+        tree.SetUserData(node, id);
+        return node;
+    }
+
+    /// <summary>Moves a proxy to the tree of its body's kind; a body changes kind only through the library, which touches its proxies.</summary>
+    private void Classify(int proxyId)
+    {
+        ref var slot = ref _slots[proxyId];
+        bool dynamic = slot.Proxy.Fixture?.Body?.BodyType == BodyType.Dynamic;
+        if (dynamic == slot.InDynamic) return;
+        slot.Tree(this).RemoveProxy(slot.Node);
+        slot.InDynamic = dynamic;
+        slot.Node = Insert(slot.Tree(this), slot.Fat, slot.Slack, proxyId);
+    }
+
+    /// <summary>The box passed to the tree, which adds its own margin to it.</summary>
+    private static AABB Loosen(AABB fat, float slack)
+    {
+        var grow = new AVec(slack - Margin, slack - Margin);
         return new AABB(fat.LowerBound - grow, fat.UpperBound + grow);
     }
 
-    public void TouchProxy(int proxyId) => BufferMove(proxyId);
+    public void TouchProxy(int proxyId)
+    {
+        Classify(proxyId);
+        BufferMove(proxyId);
+    }
 
     private void BufferMove(int proxyId)
     {
@@ -113,7 +151,11 @@ internal sealed class LooseBroadPhase : IBroadPhase
         _moves[_moveCount++] = proxyId;
     }
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => _slots[proxyId].Proxy = proxy;
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        _slots[proxyId].Proxy = proxy;
+        Classify(proxyId);
+    }
 
     public FixtureProxy GetProxy(int proxyId) => _slots[proxyId].Proxy;
 
@@ -128,8 +170,10 @@ internal sealed class LooseBroadPhase : IBroadPhase
         {
             _queryProxy = _moves[i];
             if (_queryProxy == -1) continue;
-            _queryBox = _slots[_queryProxy].Fat;
-            _tree.Query(_pairCallback, ref _queryBox);
+            ref var slot = ref _slots[_queryProxy];
+            _queryBox = slot.Fat;
+            Walk(_dynamic, _pairCallback, ref _queryBox);
+            if (slot.InDynamic) Walk(_others, _pairCallback, ref _queryBox);
         }
         _moveCount = 0;
         Array.Sort(_pairs, 0, _pairCount);
@@ -144,7 +188,7 @@ internal sealed class LooseBroadPhase : IBroadPhase
 
     private bool OnPairCandidate(int node)
     {
-        int other = _tree.GetUserData(node);
+        int other = _walking.GetUserData(node);
         if (other == _queryProxy) return true;
         ref var slot = ref _slots[other];
         if (!AABB.TestOverlap(ref slot.Fat, ref _queryBox)) return true;
@@ -157,31 +201,60 @@ internal sealed class LooseBroadPhase : IBroadPhase
         return true;
     }
 
+    private void Walk(DynamicTree<int> tree, BroadPhaseQueryCallback callback, ref AABB box)
+    {
+        _walking = tree;
+        tree.Query(callback, ref box);
+    }
+
     public void Query(BroadPhaseQueryCallback callback, ref AABB aabb)
     {
         _userQuery = callback;
         _queryBox = aabb;
-        try { _tree.Query(_queryCallback, ref aabb); }
+        _stopped = false;
+        try
+        {
+            Walk(_dynamic, _queryCallback, ref aabb);
+            if (!_stopped) Walk(_others, _queryCallback, ref aabb);
+        }
         finally { _userQuery = null; }
     }
 
     private bool OnQueryCandidate(int node)
     {
-        int id = _tree.GetUserData(node);
-        return !AABB.TestOverlap(ref _slots[id].Fat, ref _queryBox) || _userQuery!(id);
+        int id = _walking.GetUserData(node);
+        if (!AABB.TestOverlap(ref _slots[id].Fat, ref _queryBox) || _userQuery!(id)) return true;
+        _stopped = true;
+        return false;
     }
 
+    /// <summary>Both trees, the second with the ray cut where the first left it.</summary>
     public void RayCast(BroadPhaseRayCastCallback callback, ref RayCastInput input)
     {
         _userRay = callback;
-        try { _tree.RayCast(_rayCallback, ref input); }
+        _stopped = false;
+        _rayReach = input.MaxFraction;
+        try
+        {
+            _walking = _dynamic;
+            _dynamic.RayCast(_rayCallback, ref input);
+            if (_stopped) return;
+            var rest = input;
+            rest.MaxFraction = _rayReach;
+            _walking = _others;
+            _others.RayCast(_rayCallback, ref rest);
+        }
         finally { _userRay = null; }
     }
 
     private float OnRayCandidate(ref RayCastInput input, int node)
     {
-        int id = _tree.GetUserData(node);
-        return RayMeets(ref _slots[id].Fat, ref input) ? _userRay!(ref input, id) : -1f;
+        int id = _walking.GetUserData(node);
+        if (!RayMeets(ref _slots[id].Fat, ref input)) return -1f;
+        float reach = _userRay!(ref input, id);
+        if (reach == 0f) _stopped = true;
+        else if (reach > 0f) _rayReach = reach;
+        return reach;
     }
 
     /// <summary>The library tree's own test of a leaf against a ray clipped to its current reach.</summary>

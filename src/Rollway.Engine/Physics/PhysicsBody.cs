@@ -311,7 +311,7 @@ internal sealed class PhysicsBody : IPlacementListener
         var p = t.Position;
         float angle = t.Rotation / DegPerRad;
         var pos = new AVec(p.X, p.Y);
-        if (dt <= 0) { Native.SetTransformIgnoreContacts(ref pos, angle); return true; }
+        if (dt <= 0) { Place(ref pos, angle); return true; }
         Queued = false;
         bool moved = pos != _rest || angle != _restAngle;
         if (!moved && !reshaped) return false; // already where the object is
@@ -331,11 +331,17 @@ internal sealed class PhysicsBody : IPlacementListener
                 return true;
             }
         }
-        Native.SetTransformIgnoreContacts(ref pos, angle);
+        Place(ref pos, angle);
         // A resting body that a script moves must wake, or it would pass through what it now touches.
         if (Native.BodyType == ABodyType.Dynamic && moved && Native.Enabled) Native.Awake = true;
         KeepRest();
         return true;
+    }
+
+    private void Place(ref AVec pos, float angle)
+    {
+        if (StaticPlacement.CanSlide(Native, angle, pos)) StaticPlacement.Slide(Native, _world.BroadPhase, pos);
+        else Native.SetTransformIgnoreContacts(ref pos, angle);
     }
 
     /// <summary>Places the body where it already is, which makes the world look for new contacts once.</summary>

@@ -82,6 +82,7 @@ public sealed class PhysicsWorld
     }
     private bool _sweepOnlyWhenNeeded;
     internal bool IsLocked => _world.IsLocked;
+    internal IBroadPhase BroadPhase => _world.ContactManager.BroadPhase;
     internal Diagnostics.StepTimer? Timer { get; set; }
     internal Diagnostics.FramePhases? Phases { get; set; }
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
