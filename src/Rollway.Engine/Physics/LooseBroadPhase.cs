@@ -26,7 +26,7 @@ internal sealed class LooseBroadPhase : IBroadPhase
 
     private readonly DynamicTree<int> _dynamic = new(), _others = new();
     private readonly ProxyIds _ids = new();
-    private Slot[] _slots = new Slot[64];
+    private Slot[] _slots = new Slot[256];
     private int[] _moves = new int[64];
     private int _moveCount;
     private PairKey[] _pairs = new PairKey[64];

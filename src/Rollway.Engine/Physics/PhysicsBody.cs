@@ -89,6 +89,7 @@ internal sealed class PhysicsBody : IPlacementListener
     public void SetEnabled(bool enabled)
     {
         if (Native.Enabled == enabled) return;
+        _world.LayerChanged(Owner.Layer);
         if (enabled) _world.RunUnlocked(this, static b => b.Native.Enabled = true);
         else _world.RunUnlocked(this, static b => b.Native.Enabled = false);
         if (enabled) PlacementChanged(); // it may have moved while it was off
@@ -167,6 +168,7 @@ internal sealed class PhysicsBody : IPlacementListener
     private void RebuildNow(Collider c)
     {
         _world.FixtureBuilds++;
+        _world.LayerChanged(Owner.Layer);
         _measured = false;
         if (c.Fixture is not null) _world.Reshaped(c);
         DropFixture(c);
@@ -210,6 +212,7 @@ internal sealed class PhysicsBody : IPlacementListener
         }
         _measured = false;
         _world.Reshaped(c);
+        _world.LayerChanged(Owner.Layer);
         return true;
     }
 
@@ -370,6 +373,7 @@ internal sealed class PhysicsBody : IPlacementListener
             Native.LinearVelocity = new AVec(_kinematicVelocity.X, _kinematicVelocity.Y);
             Native.AngularVelocity = _kinematicSpin;
             KeepRest();
+            _world.LayerChanged(Owner.Layer);
             return;
         }
         if (Native.BodyType == ABodyType.Static || !Native.Awake) return;
@@ -380,6 +384,7 @@ internal sealed class PhysicsBody : IPlacementListener
             HaltWhereItWas();
             return;
         }
+        _world.LayerChanged(Owner.Layer);
         _pulling = true;
         t.Position = new Vector2(p.X, p.Y);
         if (!Native.FixedRotation) t.Rotation = Native.Rotation * DegPerRad;
@@ -393,6 +398,7 @@ internal sealed class PhysicsBody : IPlacementListener
     /// </summary>
     private void HaltWhereItWas()
     {
+        _world.LayerChanged(Owner.Layer);
         Native.SetTransform(ref _rest, _restAngle);
         Native.LinearVelocity = AVec.Zero;
         Native.AngularVelocity = 0;
