@@ -89,6 +89,7 @@ internal sealed class PhysicsBody : IPlacementListener
     public void SetEnabled(bool enabled)
     {
         if (Native.Enabled == enabled) return;
+        _world.LayerChanged(Owner.Layer);
         if (enabled) _world.RunUnlocked(this, static b => b.Native.Enabled = true);
         else _world.RunUnlocked(this, static b => b.Native.Enabled = false);
         if (enabled) PlacementChanged(); // it may have moved while it was off
@@ -167,6 +168,7 @@ internal sealed class PhysicsBody : IPlacementListener
     private void RebuildNow(Collider c)
     {
         _world.FixtureBuilds++;
+        _world.LayerChanged(Owner.Layer);
         _measured = false;
         if (c.Fixture is not null) _world.Reshaped(c);
         DropFixture(c);
@@ -210,6 +212,7 @@ internal sealed class PhysicsBody : IPlacementListener
         }
         _measured = false;
         _world.Reshaped(c);
+        _world.LayerChanged(Owner.Layer);
         return true;
     }
 
@@ -311,7 +314,7 @@ internal sealed class PhysicsBody : IPlacementListener
         var p = t.Position;
         float angle = t.Rotation / DegPerRad;
         var pos = new AVec(p.X, p.Y);
-        if (dt <= 0) { Native.SetTransformIgnoreContacts(ref pos, angle); return true; }
+        if (dt <= 0) { Place(ref pos, angle); return true; }
         Queued = false;
         bool moved = pos != _rest || angle != _restAngle;
         if (!moved && !reshaped) return false; // already where the object is
@@ -331,11 +334,17 @@ internal sealed class PhysicsBody : IPlacementListener
                 return true;
             }
         }
-        Native.SetTransformIgnoreContacts(ref pos, angle);
+        Place(ref pos, angle);
         // A resting body that a script moves must wake, or it would pass through what it now touches.
         if (Native.BodyType == ABodyType.Dynamic && moved && Native.Enabled) Native.Awake = true;
         KeepRest();
         return true;
+    }
+
+    private void Place(ref AVec pos, float angle)
+    {
+        if (StaticPlacement.CanSlide(Native, angle, pos)) StaticPlacement.Slide(Native, _world.BroadPhase, pos);
+        else Native.SetTransformIgnoreContacts(ref pos, angle);
     }
 
     /// <summary>Places the body where it already is, which makes the world look for new contacts once.</summary>
@@ -364,6 +373,7 @@ internal sealed class PhysicsBody : IPlacementListener
             Native.LinearVelocity = new AVec(_kinematicVelocity.X, _kinematicVelocity.Y);
             Native.AngularVelocity = _kinematicSpin;
             KeepRest();
+            _world.LayerChanged(Owner.Layer);
             return;
         }
         if (Native.BodyType == ABodyType.Static || !Native.Awake) return;
@@ -374,6 +384,7 @@ internal sealed class PhysicsBody : IPlacementListener
             HaltWhereItWas();
             return;
         }
+        _world.LayerChanged(Owner.Layer);
         _pulling = true;
         t.Position = new Vector2(p.X, p.Y);
         if (!Native.FixedRotation) t.Rotation = Native.Rotation * DegPerRad;
@@ -387,6 +398,7 @@ internal sealed class PhysicsBody : IPlacementListener
     /// </summary>
     private void HaltWhereItWas()
     {
+        _world.LayerChanged(Owner.Layer);
         Native.SetTransform(ref _rest, _restAngle);
         Native.LinearVelocity = AVec.Zero;
         Native.AngularVelocity = 0;

@@ -37,13 +37,29 @@ public sealed class PhysicsWorld
     /// <summary>Counts every change to which colliders are in the world, so caches of them know they are stale.</summary>
     internal int ColliderSetVersion { get; private set; }
     internal void CollidersChanged() => ColliderSetVersion++;
+    private readonly long[] _layerChanges = new long[32];
+
+    /// <summary>Something on the layer moved, changed shape or came or went from view.</summary>
+    internal void LayerChanged(int layer) => _layerChanges[layer & 31]++;
+
+    /// <summary>
+    /// A number that stays the same for as long as a line cast on the mask's layers would see the
+    /// same: no collider on them moved, changed shape, came, went or changed layer. A script that
+    /// casts the same line every frame can keep its last answer while it holds.
+    /// </summary>
+    public long CastVersion(int layerMask)
+    {
+        long version = ColliderSetVersion + (long)GameObject.LayerVersion;
+        for (uint bits = (uint)layerMask; bits != 0; bits &= bits - 1) version += _layerChanges[System.Numerics.BitOperations.TrailingZeroCount(bits)];
+        return version;
+    }
 
     public PhysicsWorld() : this(DefaultGravity) { }
 
     public PhysicsWorld(Vector2 gravity)
     {
         _gravity = new AVec(gravity.X, gravity.Y);
-        _world = new AWorld(new AVec(0, 0));
+        _world = new AWorld(new LooseBroadPhase()) { Gravity = new AVec(0, 0) };
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
         ContactPool.Give(_world.ContactManager);
@@ -83,6 +99,7 @@ public sealed class PhysicsWorld
     private bool _sweepOnlyWhenNeeded;
     internal bool IsLocked => _world.IsLocked;
     internal Diagnostics.IFrameObserver? Observer { get; set; }
+    internal IBroadPhase BroadPhase => _world.ContactManager.BroadPhase;
     /// <summary>Fixtures shaped so far, for tests that a build shapes each once.</summary>
     internal int FixtureBuilds { get; set; }
 
@@ -190,6 +207,7 @@ public sealed class PhysicsWorld
     /// <summary>A body's object moved in the world: it is pushed before the next step.</summary>
     internal void Moved(PhysicsBody body)
     {
+        LayerChanged(body.Owner.Layer);
         body.StaleForQueries = true;
         if (body.Queued) return;
         body.Queued = true;

@@ -11,7 +11,7 @@ public static class StarRecord
     public const int StarsPerStage = 3;
     public const int MostStars = StarsPerStage * SceneTable.StageCount;
 
-    private static readonly string[] Keys = Enumerable.Range(1, SceneTable.StageCount).Select(n => Key(SceneTable.StageName(n))).ToArray();
+    private static readonly string[] Keys = Enumerable.Range(1, SceneTable.StageCount).Select(n => KeyPrefix + SceneTable.StageName(n)).ToArray();
 
     /// <summary>Keeps a won run's stars when they beat the stage's record.</summary>
     public static void Keep(PrefStore store, string stageName, int stars)
@@ -32,5 +32,13 @@ public static class StarRecord
         return total;
     }
 
-    private static string Key(string stageName) => "stars" + stageName;
+    // The stages' keys are made once; a win looks its key up instead of building it again.
+    private static string Key(string stageName)
+    {
+        foreach (var key in Keys)
+            if (key.Length == KeyPrefix.Length + stageName.Length && key.EndsWith(stageName, StringComparison.Ordinal)) return key;
+        return KeyPrefix + stageName;
+    }
+
+    private const string KeyPrefix = "stars";
 }

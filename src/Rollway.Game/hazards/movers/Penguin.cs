@@ -32,11 +32,26 @@ public sealed class Penguin : Behaviour
 
     public override void Start() => StartPos = Transform.Position;
 
+    // The patrol is looked up again only when the name changes, not every frame.
+    private string? _patrolName;
+    private int _patrol = -1;
+
     public override void Update()
     {
         var name = GameObject.Name;
+        if (!ReferenceEquals(name, _patrolName))
+        {
+            _patrolName = name;
+            _patrol = PatrolOf(name);
+        }
+        if (_patrol >= 0) Walk(Patrols[_patrol]);
+    }
+
+    private static int PatrolOf(string name)
+    {
         for (int i = 0; i < Patrols.Length; i++)
-            if (Patrols[i].Name == name) Walk(Patrols[i]);
+            if (Patrols[i].Name == name) return i;
+        return -1;
     }
 
     private void Walk(in Patrol row)

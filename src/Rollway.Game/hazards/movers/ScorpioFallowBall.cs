@@ -30,6 +30,8 @@ public sealed class ScorpioFallowBall : Behaviour
     private bool once5 = true;
     private Scene currScene = null!;
     private Rigidbody2D? _body;
+    // Made with the script, so waking in play allocates nothing.
+    private readonly Rigidbody2D _wakeBody = new();
     private BallFinder _ball;
 
     public override void Start() => currScene = ActiveScene;
@@ -82,7 +84,7 @@ public sealed class ScorpioFallowBall : Behaviour
         if (once4)
         {
             // A scene that gave it a body after all keeps that one rather than getting a second.
-            _body = GameObject.Get<Rigidbody2D>() ?? GameObject.Add(new Rigidbody2D());
+            _body = GameObject.Get<Rigidbody2D>() ?? GameObject.Add(_wakeBody);
             once4 = false;
         }
         double ballX = Ball.Position.X, selfX = sx;

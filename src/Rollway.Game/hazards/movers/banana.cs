@@ -16,6 +16,8 @@ public sealed class banana : Behaviour
     private bool once = true;
     private bool once2 = true;
     private BallFinder _ball;
+    // Made with the script, so letting go in play allocates nothing.
+    private readonly Rigidbody2D _fallBody = new();
 
     public override void Start() => startPos = Transform.Position;
 
@@ -25,7 +27,7 @@ public sealed class banana : Behaviour
         float bx = ball.Transform.Position.X;
         if (bx > Transform.Position.X + ReleaseWhenBallPast && once)
         {
-            GameObject.Add(new Rigidbody2D());
+            GameObject.Add(_fallBody);
             GameObject.SetParent(null, keepWorld: true);
             once = false;
         }

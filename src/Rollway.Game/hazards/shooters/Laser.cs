@@ -19,6 +19,9 @@ public sealed class Laser : Behaviour
 
     private BoxCollider2D? _beam;
     private float _shownLength = -1;
+    private Vector2 _castFrom = new(float.NaN), _castTo;
+    private float _castRotation = float.NaN;
+    private long _castGround = -1;
 
     public override void Start()
     {
@@ -36,8 +39,16 @@ public sealed class Laser : Behaviour
     public override void Update()
     {
         var from = Transform.Position;
-        var to = from + Transform.Rotate(new Vector2(BeamLength, 0), Transform.Rotation);
-        if (Physics.Linecast(from, to, 1 << GroundLayer, out var hit)) to = hit.Point;
+        float rotation = Transform.Rotation;
+        // The beam is cast again only when the emitter or something on the ground layer moved.
+        long ground = Physics.CastVersion(1 << GroundLayer);
+        if (from != _castFrom || rotation != _castRotation || ground != _castGround)
+        {
+            _castTo = from + Transform.Rotate(new Vector2(BeamLength, 0), rotation);
+            if (Physics.Linecast(from, _castTo, 1 << GroundLayer, out var hit)) _castTo = hit.Point;
+            (_castFrom, _castRotation, _castGround) = (from, rotation, ground);
+        }
+        var to = _castTo;
         lr!.SetPoint(0, from);
         lr.SetPoint(1, to);
         FitCollider(Vector2.Distance(from, to));

@@ -29,6 +29,37 @@ public sealed class LaserTests
         Assert.Equal(box.Size.X / 2, box.Offset.X, 2);
     }
 
+    /// <summary>The beam keeps its last cast while nothing moves, so each change on the ground layer must reach it.</summary>
+    [Theory]
+    [InlineData("pillar moves", 13.2f)]
+    [InlineData("pillar widens", 10.2f)]
+    [InlineData("pillar switched off", 5007.3f)]
+    [InlineData("pillar's collider off", 5007.3f)]
+    [InlineData("pillar leaves the ground layer", 5007.3f)]
+    [InlineData("new ground in the way", 8.5f)]
+    public void The_beam_follows_a_change_on_the_ground_layer_after_it_settled(string change, float endX)
+    {
+        var h = ShooterGallery.Open();
+        h.Run(2);
+        var pillar = h.Obj("laserPillar");
+        switch (change)
+        {
+            case "pillar moves": pillar.Transform.Position += new Vector2(2, 0); break;
+            case "pillar widens": pillar.Get<BoxCollider2D>()!.Size = new Vector2(2.8f, 3.2f); break;
+            case "pillar switched off": pillar.SetActive(false); break;
+            case "pillar's collider off": pillar.Get<BoxCollider2D>()!.Enabled = false; break;
+            case "pillar leaves the ground layer": pillar.Layer = 0; break;
+            default:
+                var block = h.Runtime.CreateObject("block");
+                block.Layer = pillar.Layer;
+                block.Transform.Position = new Vector2(9, 4.6f);
+                block.Add(new BoxCollider2D { Size = Vector2.One });
+                break;
+        }
+        h.Run(2);
+        Assert.Equal(endX, h.Obj("laser (1)").Get<LineDrawer>()!.Points[1].X, 2);
+    }
+
     [Fact]
     public void The_beam_kills_a_ball_that_drops_into_it_and_not_one_beside_it()
     {
