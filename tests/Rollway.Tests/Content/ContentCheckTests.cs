@@ -10,11 +10,13 @@ public sealed class ContentCheckTests : IDisposable
 
     public void Dispose() => _copy.Dispose();
 
-    private (int Code, string[] Faults) Check(params string[] more)
+    private (int Code, string[] Faults) Check(params string[] more) => Check(_copy, more);
+
+    internal static (int Code, string[] Faults) Check(ContentCopy copy, params string[] more)
     {
         var o = new StringWriter();
         var e = new StringWriter();
-        int code = GameProgram.Run([.. more.Length > 0 ? more : ["--check-content"], "--content", _copy.Dir], null, o, e);
+        int code = GameProgram.Run([.. more.Length > 0 ? more : ["--check-content"], "--content", copy.Dir], null, o, e);
         return (code, e.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
@@ -59,7 +61,7 @@ public sealed class ContentCheckTests : IDisposable
         Text(file, t => t.Insert(t.IndexOf(after, StringComparison.Ordinal) + after.Length, $"\n  \"{key}\": 1,\n  \"{key}\": 2,\n"));
 
     /// <summary>Each damage: how it changes the content, and what the one fault line must name.</summary>
-    private static readonly Dictionary<string, (Action<ContentCopy> Damage, string[] Names)> Damaged = new()
+    internal static readonly Dictionary<string, (Action<ContentCopy> Damage, string[] Names)> Damaged = new()
     {
         ["theme is a number"] = (Json(Stage1, f => f["theme"] = 5), [Stage1, "\"theme\"", "expected a name"]),
         ["theme is a long object, quoted on one line"] = (Json(Stage1, f => f["theme"] = new JsonObject { ["sky"] = new JsonArray(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19, 20, 21, 22) }),
@@ -121,23 +123,6 @@ public sealed class ContentCheckTests : IDisposable
         ["broken scene outside the build list"] = (c => c.Write(Stage31, c.Text(Stage1).Replace("\"theme\": \"", "\"theme\": 5, \"x\": \"")), [Stage31, "\"theme\"", "expected a name"]),
         ["broken route"] = (Text(Route1, t => t + "1200 jump\n"), [Route1, "line", "unknown command \"jump\""]),
     };
-
-    public static TheoryData<string> DamagedCases => new(Damaged.Keys);
-
-    [Theory]
-    [MemberData(nameof(DamagedCases))]
-    public void Damaged_content_is_refused_with_exit_3_naming_file_object_and_field(string name)
-    {
-        var (damage, names) = Damaged[name];
-        damage(_copy);
-
-        var (code, faults) = Check();
-
-        // Other lines may follow from the cause (a scene using the broken prefab); one line names it all.
-        Assert.Equal(GameProgram.BadContent, code);
-        Assert.All(faults, f => Assert.StartsWith("rollway: bad content: ", f));
-        Assert.Contains(faults, f => names.All(f.Contains));
-    }
 
     /// <summary>A name written in a prefab is the prefab's fault, however many scenes use it.</summary>
     [Theory]
