@@ -12,7 +12,9 @@ public static class OutputFile
             if (stdout is GuardedWriter { Closed: true }) throw Refused(option, path, "standard output is closed");
             return new WriterStream(stdout);
         }
-        try { return File.Create(path); }
+        // Shared, so the runtime takes no exclusive lock: another program reading the file, or writing
+        // the same device (/dev/full, a terminal), does not make it "in use by another process".
+        try { return new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.ReadWrite); }
         catch (Exception e) when (OutputFaultException.IsWriteFault(e)) { throw Refused(option, path, OutputFaultException.Reason(e)); }
     }
 
@@ -27,7 +29,7 @@ public static class OutputFile
             string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
             if (folder is not null) Directory.CreateDirectory(folder);
             bool existed = File.Exists(path);
-            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write)) { }
+            using (new FileStream(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.ReadWrite)) { }
             if (!existed) File.Delete(path);
         }
         catch (Exception e) when (OutputFaultException.IsWriteFault(e) || e is ArgumentException or NotSupportedException)

@@ -19,6 +19,19 @@ public sealed class ReportTests
         return JsonDocument.Parse(o.ToString());
     }
 
+    /// <summary>Outputs take no exclusive lock: a reader holding the file, or another run writing the same device, is no fault.</summary>
+    [Fact]
+    public void A_report_is_written_while_another_program_has_the_file_open()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, "report.json");
+        using var reader = new FileStream(file, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite);
+        var e = new StringWriter();
+        int code = GameProgram.Run(["--headless", "--scene", "stage1", "--frames", "3", "--data-dir", folder.Path, "--report", file], null, new StringWriter(), e, Paths);
+        Assert.True(code == 0, e.ToString());
+        Assert.Contains("\"hash\"", File.ReadAllText(file));
+    }
+
     [Fact]
     public void The_hash_follows_the_placements_and_the_store()
     {
