@@ -23,7 +23,7 @@ public sealed class DesktopSettings
     /// <summary>The actions whose keys can be bound, with their default key names.</summary>
     public static readonly IReadOnlyDictionary<string, string> DefaultKeys = new Dictionary<string, string>(StringComparer.Ordinal)
     {
-        ["left"] = "Left", ["right"] = "Right", ["jump"] = "Space", ["pause"] = "Escape",
+        [SettingNames.Left] = "Left", [SettingNames.Right] = "Right", [SettingNames.Jump] = "Space", [SettingNames.Pause] = "Escape",
     };
 
     /// <summary>Every top-level key this class owns; the account settings loader leaves them alone.</summary>

@@ -1,3 +1,5 @@
+using Rollway.Engine.Input;
+
 namespace Rollway.Host;
 
 /// <summary>
@@ -6,14 +8,23 @@ namespace Rollway.Host;
 /// </summary>
 public static class KeyRebinding
 {
-    /// <summary>Keys no action can take, with what they do, as the refusal names it.</summary>
-    public static readonly IReadOnlyDictionary<string, string> Kept = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
-    {
-        ["Escape"] = "Back", ["Enter"] = "the menus", ["KpEnter"] = "the menus", ["Tab"] = "the menus",
-        ["Up"] = "the menus", ["Down"] = "the menus", ["LeftShift"] = "the menus", ["RightShift"] = "the menus",
-        ["A"] = "tilt", ["D"] = "tilt", ["W"] = "the menus", ["S"] = "the menus",
-        ["F11"] = "full screen", ["LeftAlt"] = "full screen", ["RightAlt"] = "full screen",
-    };
+    private const string Menus = "the menus", Tilt = "tilt", Window = "full screen";
+
+    /// <summary>
+    /// The keys the game keeps for itself, with the game key each stands for (none for the window's own)
+    /// and what it does, as a refusal names it. The window binds the ones with a game key as they are.
+    /// </summary>
+    public static readonly IReadOnlyList<(Key? Key, string Name, string Use)> FixedKeys =
+    [
+        (Key.Up, "Up", Menus), (Key.Down, "Down", Menus), (Key.Escape, "Escape", "Back"),
+        (Key.A, "A", Tilt), (Key.D, "D", Tilt), (Key.W, "W", Menus), (Key.S, "S", Menus),
+        (Key.Enter, "Enter", Menus), (Key.Enter, "KpEnter", Menus), (Key.Tab, "Tab", Menus),
+        (Key.Shift, "LeftShift", Menus), (Key.Shift, "RightShift", Menus),
+        (null, "F11", Window), (null, "LeftAlt", Window), (null, "RightAlt", Window),
+    ];
+
+    private static readonly Dictionary<string, string> Kept =
+        FixedKeys.ToDictionary(k => k.Name, k => k.Use, StringComparer.OrdinalIgnoreCase);
 
     /// <summary>Binds the key, or says in a few words why not (the settings are then unchanged).</summary>
     public static string? TryBind(DesktopSettings settings, string action, string key)

@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Rollway.Engine.Input;
+using Rollway.Game.State;
 using Rollway.Host;
 
 namespace Rollway.Desktop.Host;
@@ -11,16 +12,13 @@ namespace Rollway.Desktop.Host;
 /// </summary>
 public sealed class KeyBindings
 {
-    private static readonly (Key Key, KeyboardKey Device)[] Fixed =
-    [
-        (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down), (Key.Escape, KeyboardKey.Escape),
-        (Key.A, KeyboardKey.A), (Key.D, KeyboardKey.D), (Key.W, KeyboardKey.W), (Key.S, KeyboardKey.S),
-        (Key.Enter, KeyboardKey.Enter), (Key.Enter, KeyboardKey.KpEnter), (Key.Tab, KeyboardKey.Tab),
-        (Key.Shift, KeyboardKey.LeftShift), (Key.Shift, KeyboardKey.RightShift),
-    ];
+    private static readonly (Key Key, KeyboardKey Device)[] Fixed = KeyRebinding.FixedKeys
+        .Where(k => k.Key is not null)
+        .Select(k => (k.Key!.Value, TryParse(k.Name, out var device) ? device : throw new InvalidOperationException($"no key \"{k.Name}\"")))
+        .ToArray();
 
     private static readonly (string Action, Key Key)[] Bound =
-        [("left", Key.Left), ("right", Key.Right), ("jump", Key.Space), ("pause", Key.Escape)];
+        [(SettingNames.Left, Key.Left), (SettingNames.Right, Key.Right), (SettingNames.Jump, Key.Space), (SettingNames.Pause, Key.Escape)];
 
     public IReadOnlyList<(Key Key, KeyboardKey Device)> Pairs { get; }
 

@@ -129,13 +129,14 @@ public sealed class WindowHost : IDisposable
         var clock = new FrameClock(plan.FrameTime);
         clock.Loading();
         var scene = runtime.Scenes.Active;
+        bool stage = SceneTable.IsStage(scene.Name);
         _settings.Publish(runtime);
         long frame = 0;
         var watching = plan.Watch is null ? null : new WatchControls();
         bool More() => !runtime.QuitRequested && !(frame >= plan.MaxFrames);
         while (!Raylib.WindowShouldClose() && More())
         {
-            int due = plan.Paced ? clock.Due(Raylib.GetFrameTime() * Pace(runtime, plan)) : 1;
+            int due = plan.Paced ? clock.Due(Raylib.GetFrameTime() * Pace(stage, plan)) : 1;
             if (watching is not null && Watched(watching, plan, ref due)) break;
             // Devices are read once per drawn frame; the logical frames caught up after the first see them held, not pressed again.
             if (plan.ReadDevices) _input.Poll();
@@ -153,7 +154,12 @@ public sealed class WindowHost : IDisposable
                 plan.AfterFrame?.Invoke(frame);
                 frame++;
             }
-            if (!ReferenceEquals(scene, runtime.Scenes.Active)) { scene = runtime.Scenes.Active; clock.Loading(); }
+            if (!ReferenceEquals(scene, runtime.Scenes.Active))
+            {
+                scene = runtime.Scenes.Active;
+                stage = SceneTable.IsStage(scene.Name);
+                clock.Loading();
+            }
             _settings.Collect(runtime, plan.ReadDevices);
             _sound.Level = _settings.EffectsLevel;
             _music.Update(runtime.SoundPlayers, !plan.ReadDevices || Raylib.IsWindowFocused(), _settings.MusicLevel);
@@ -185,8 +191,8 @@ public sealed class WindowHost : IDisposable
 
     // Assist slows a stage's wall-clock pace, never its logical frame: the same frames run, fewer a second.
     // A replay being watched keeps its own speeds.
-    private double Pace(Runtime runtime, WindowRunPlan plan) =>
-        plan.Watch is null && SceneTable.IsStage(runtime.Scenes.Active.Name)
+    private double Pace(bool stage, WindowRunPlan plan) =>
+        plan.Watch is null && stage
             ? AssistSpeed.Offered(plan.GameSpeed ?? _settings.GameSpeed) / (double)AssistSpeed.Full : 1;
 
     private void ReadDevices(Runtime runtime)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Rollway.Engine.Core;
 using Rollway.Engine.UI;
 using Rollway.Game.Menus;
@@ -36,6 +35,5 @@ public sealed class stageClock : Behaviour
     }
 
     // The window hands the game speed over as a setting; a run without it plays at full speed.
-    private bool Assisted =>
-        int.TryParse(Runtime.Settings.Get(SettingNames.GameSpeed), NumberStyles.None, CultureInfo.InvariantCulture, out int percent) && AssistSpeed.Assisted(percent);
+    private bool Assisted => AssistSpeed.Assisted(AssistSpeed.FromSetting(Runtime.Settings.Get(SettingNames.GameSpeed)));
 }

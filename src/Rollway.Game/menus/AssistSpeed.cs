@@ -17,6 +17,10 @@ public static class AssistSpeed
     /// <summary>A speed the menu can show; anything else reads as full speed.</summary>
     public static int Offered(int percent) => IsOffered(percent) ? percent : Full;
 
+    /// <summary>The speed a setting's text names; anything but an offered speed reads as full speed.</summary>
+    public static int FromSetting(string text) =>
+        int.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int v) ? Offered(v) : Full;
+
     /// <summary>True when the scene runs slower than full speed, which marks its times as assisted.</summary>
     public static bool Assisted(int percent) => Offered(percent) < Full;
 }

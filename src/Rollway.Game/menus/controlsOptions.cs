@@ -27,18 +27,18 @@ public sealed class controlsOptions : Behaviour
     public override void Update()
     {
         string listening = Runtime.Settings.Get(SettingNames.KeyListen);
-        ShowKey(leftKey, "left", listening);
-        ShowKey(rightKey, "right", listening);
-        ShowKey(jumpKey, "jump", listening);
-        ShowKey(pauseKey, "pause", listening);
+        ShowKey(leftKey, SettingNames.Left, listening);
+        ShowKey(rightKey, SettingNames.Right, listening);
+        ShowKey(jumpKey, SettingNames.Jump, listening);
+        ShowKey(pauseKey, SettingNames.Pause, listening);
         if (noteText is not null) noteText.Text = Note(listening);
         if (speedText is not null) speedText.Text = Speed.ToString(CultureInfo.InvariantCulture) + " %";
     }
 
-    public void rebindLeft() => Listen("left");
-    public void rebindRight() => Listen("right");
-    public void rebindJump() => Listen("jump");
-    public void rebindPause() => Listen("pause");
+    public void rebindLeft() => Listen(SettingNames.Left);
+    public void rebindRight() => Listen(SettingNames.Right);
+    public void rebindJump() => Listen(SettingNames.Jump);
+    public void rebindPause() => Listen(SettingNames.Pause);
 
     public void resetKeys()
     {
@@ -50,8 +50,7 @@ public sealed class controlsOptions : Behaviour
     public void speedUp() => SetSpeed(AssistSpeed.Faster(Speed));
     public void speedDown() => SetSpeed(AssistSpeed.Slower(Speed));
 
-    private int Speed => int.TryParse(Runtime.Settings.Get(SettingNames.GameSpeed), NumberStyles.None, CultureInfo.InvariantCulture, out int v)
-        ? AssistSpeed.Offered(v) : AssistSpeed.Full;
+    private int Speed => AssistSpeed.FromSetting(Runtime.Settings.Get(SettingNames.GameSpeed));
 
     private void SetSpeed(int percent) => Runtime.Settings.Set(SettingNames.GameSpeed, percent.ToString(CultureInfo.InvariantCulture));
 

@@ -13,7 +13,7 @@ public sealed class stageRecord : Behaviour
     public int stage;
     public UiText? stars;
     public UiText? time;
-    public string assistedMark = "{0} ≈";
+    public string assistedMark = "{0} assist";
 
     public override void Start()
     {

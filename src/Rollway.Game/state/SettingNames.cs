@@ -19,7 +19,8 @@ public static class SettingNames
     public const string KeyReset = "keyReset";
 
     /// <summary>The actions whose key the player can choose, in the order the menu shows them.</summary>
-    public static readonly string[] Actions = ["left", "right", "jump", "pause"];
+    public const string Left = "left", Right = "right", Jump = "jump", Pause = "pause";
+    public static readonly string[] Actions = [Left, Right, Jump, Pause];
 
     /// <summary>The name of the key bound to an action, e.g. "keys.jump" = "Space".</summary>
     public static string KeyName(string action) => "keys." + action;

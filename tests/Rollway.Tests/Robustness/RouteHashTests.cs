@@ -1,4 +1,5 @@
 using Rollway.Tests.Game;
+using Rollway.Tests.Stages;
 using Rollway.Tests.Store;
 
 namespace Rollway.Tests.Robustness;
@@ -11,11 +12,8 @@ public abstract class RouteHashTests
 {
     protected static TheoryData<string> Routes(int first, int last) => new(Directory.EnumerateFiles(Path.Combine(StageHarness.ContentRoot, "routes"), "*.txt")
         .Select(f => Path.GetFileNameWithoutExtension(f)!)
-        .Where(r => StageNumber(r) is var n && n >= first && n <= last)
+        .Where(r => StageScenes.Number(r) is var n && n >= first && n <= last)
         .Order(StringComparer.Ordinal));
-
-    // "stage12-die-early" is a route of stage 12.
-    private static int StageNumber(string route) => int.Parse(route["stage".Length..].Split('-')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     // Each group class has the data member this names, for its own routes.
 #pragma warning disable xUnit1016

@@ -13,7 +13,11 @@ public static class StageScenes
 
     /// <summary>The stages numbered first to last.</summary>
     public static IEnumerable<string> Between(int first, int last) =>
-        Names.Where(n => int.Parse(n.AsSpan("stage".Length), provider: System.Globalization.CultureInfo.InvariantCulture) is var k && k >= first && k <= last);
+        Names.Where(n => Number(n) is var k && k >= first && k <= last);
+
+    /// <summary>The stage a scene or route is of: "stage12" and "stage12-die-early" are of stage 12.</summary>
+    public static int Number(string name) =>
+        int.Parse(name["stage".Length..].Split('-')[0], System.Globalization.CultureInfo.InvariantCulture);
 
     public static TheoryData<string> All()
     {
